@@ -1,0 +1,125 @@
+using System.Runtime.ExceptionServices;
+using Brumbly.Engine.Input;
+using Brumbly.Engine.Logging;
+using Brumbly.Engine.Platform;
+using Brumbly.Engine.Rendering;
+using Brumbly.Engine.Routines;
+using Brumbly.Engine.Scenes;
+using Brumbly.Engine.Settings;
+using Brumbly.Engine.Time;
+using Brumbly.Engine.Tweening;
+
+namespace Brumbly.Engine.Core;
+
+/// <summary>
+/// The game engine host: objects and their lifecycle, time, the frame loop, scenes, input, and the
+/// services components reach through <see cref="Component.Host"/>. Only <see cref="Step"/> advances
+/// time, so a test builds a fresh host and steps it. Single-threaded.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    private readonly List<IHostModule> _modules = new();
+    private readonly IInputSource _inputSource;
+    private readonly bool _containFaults;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        _containFaults = options.ContainComponentFaults;
+        _inputSource = options.Input ?? new ScriptedInput();
+        Log = new Log();
+        Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
+        Random = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
+        Settings = new StoredSettings(options.SettingsStore ?? new MemorySettingsStore(), Log);
+        Platform = new PlatformServices(options.UrlOpener, Log, options.ApplicationId, options.PrivacyPolicyUrl);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneManager(this, options.Scenes);
+        Rendering = new RenderWorld(this);
+        _pointer = new PointerDispatcher(this);
+        _frameSteps = new StepList<IFrameStep>(StepKinds.Frame);
+        _physicsSteps = new StepList<IPhysicsStep>(StepKinds.Physics);
+        _lateSteps = new StepList<ILateStep>(StepKinds.Late);
+        _animated = new StepList<IEngineAnimated>(StepKinds.Animate);
+    }
+
+    public GameTime Time { get; }
+    public InputState Input { get; } = new();
+    public Log Log { get; }
+
+    /// <summary>The game's random source (seeded from the command line).</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>A separate source for looks only (particles), so effects never shift the game's draws.</summary>
+    public RandomSource EffectsRandom { get; }
+
+    public StoredSettings Settings { get; }
+    public PlatformServices Platform { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public SceneManager Scenes { get; }
+    public RenderWorld Rendering { get; }
+
+    public void AddModule(IHostModule module)
+    {
+        ArgumentNullException.ThrowIfNull(module);
+        if (_modules.Contains(module)) return;
+        _modules.Add(module);
+        if (module is IPointerHitTester tester) _pointer.AddTester(tester);
+    }
+
+    public T? GetModule<T>() where T : class
+    {
+        for (int i = 0; i < _modules.Count; i++)
+            if (_modules[i] is T t) return t;
+        return null;
+    }
+
+    /// <summary>First component of a type on an active object of the loaded scenes, depth-first in creation order.
+    /// Objects waiting for destruction are skipped.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var found = FindIn<T>(_roots[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static T? FindIn<T>(GameObject obj) where T : class
+    {
+        if (!obj.ActiveInHierarchy || obj.PendingDestroy) return null;
+        var list = obj.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && list[i].Enabled) return t;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var found = FindIn<T>(obj.Transform.GetChild(i).GameObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every top-level object of the loaded scenes, survivors included.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Writes the stored settings and leaves the host; safe to call twice.</summary>
+    public void Dispose()
+    {
+        Settings.Flush();
+    }
+
+    /// <summary>
+    /// Exception filter for component callbacks: logs and swallows when faults are contained, else lets
+    /// the exception propagate.
+    /// </summary>
+    internal bool Contain(Exception e, Component? source)
+    {
+        if (!_containFaults) return false;
+        var where = source == null ? "" : $" in {source.GetType().Name} on '{source.Owner?.Name}'";
+        Log.Error($"Unhandled {e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
+        return true;
+    }
+}

@@ -1,0 +1,26 @@
+using Brumbly.Engine.Input;
+using Brumbly.Engine.Logging;
+using Brumbly.Engine.Platform;
+using Brumbly.Engine.Scenes;
+using Brumbly.Engine.Settings;
+
+namespace Brumbly.Engine.Core;
+
+/// <summary>What a host is made of. Every backend has a working default for headless runs.</summary>
+public sealed class HostOptions
+{
+    public IReadOnlyList<ISceneBuilder> Scenes { get; init; } = Array.Empty<ISceneBuilder>();
+    public IInputSource? Input { get; init; }
+    public ISettingsStore? SettingsStore { get; init; }
+    public IUrlOpener? UrlOpener { get; init; }
+    public int Seed { get; init; } = 1;
+    public float FixedDeltaTime { get; init; } = 0.02f;
+    public string ApplicationId { get; init; } = "org.brumbly.cars";
+    public string PrivacyPolicyUrl { get; init; } = "https://brumbly.org/privacy";
+
+    /// <summary>
+    /// When true an exception thrown by a component is written to the log and the game goes on
+    /// (the window and the headless runner); when false it propagates (tests).
+    /// </summary>
+    public bool ContainComponentFaults { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace Brumbly.Engine.Input;
+
+public enum InputEventKind
+{
+    Down,
+    Move,
+    Up,
+}

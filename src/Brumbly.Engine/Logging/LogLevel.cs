@@ -1,0 +1,7 @@
+namespace Brumbly.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,12 @@
+namespace Brumbly.Engine.Tweening;
+
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    OutQuad,
+    OutBack,
+    OutBounce,
+}

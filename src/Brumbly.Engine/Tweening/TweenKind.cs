@@ -1,0 +1,8 @@
+namespace Brumbly.Engine.Tweening;
+
+internal enum TweenKind
+{
+    Position,
+    Scale,
+    AnchoredX,
+}

@@ -1,0 +1,33 @@
+using Brumbly.Engine.Core;
+
+namespace Brumbly.Engine.Tests.Support;
+
+/// <summary>A component that writes every callback it gets into a shared list, as "name:Callback".</summary>
+public sealed class Recorder : Component, IFrameStep, IPhysicsStep, ILateStep
+{
+    public List<string> Log = new();
+    public string Label = "";
+    public Action<Recorder>? OnUpdateAction;
+    public Action<Recorder>? OnStartAction;
+
+    private void Add(string what) => Log.Add($"{Label}:{what}");
+
+    protected internal override void OnCreated() => Add("Created");
+    protected internal override void OnEnabled() => Add("Enabled");
+    protected internal override void OnStart()
+    {
+        Add("Start");
+        OnStartAction?.Invoke(this);
+    }
+    protected internal override void OnDisabled() => Add("Disabled");
+    protected internal override void OnDestroyed() => Add("Destroyed");
+
+    public void OnUpdate()
+    {
+        Add("Update");
+        OnUpdateAction?.Invoke(this);
+    }
+
+    public void OnPhysicsStep() => Add("Physics");
+    public void OnLateUpdate() => Add("Late");
+}
