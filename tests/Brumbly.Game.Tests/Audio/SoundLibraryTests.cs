@@ -47,11 +47,12 @@ public class SoundLibraryTests
         }
     }
 
+    public static IEnumerable<object[]> Names => NamedClips.Select(row => new[] { row[0] });
+
     [Theory]
-    [MemberData(nameof(NamedClips))]
-    public void Synthesis_gives_the_same_samples_every_time(string name, bool loops)
+    [MemberData(nameof(Names))]
+    public void Synthesis_gives_the_same_samples_every_time(string name)
     {
-        _ = loops;
         Assert.Equal(Library.Get(name).Samples, new SoundLibrary().Get(name).Samples);
     }
 

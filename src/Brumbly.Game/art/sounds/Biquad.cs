@@ -6,7 +6,6 @@ internal sealed class Biquad : ISampleFilter
     private float _b0, _b1, _b2, _a1, _a2, _z1, _z2;
 
     public static Biquad LowPass(float hz, float q) { var f = new Biquad(); f.SetLowPass(hz, q); return f; }
-    public static Biquad HighPass(float hz, float q) { var f = new Biquad(); f.SetHighPass(hz, q); return f; }
     public static Biquad BandPass(float hz, float q) { var f = new Biquad(); f.SetBandPass(hz, q); return f; }
 
     public void SetLowPass(float hz, float q)
@@ -14,13 +13,6 @@ internal sealed class Biquad : ISampleFilter
         var (w, alpha) = Prepare(hz, q);
         float c = MathF.Cos(w);
         Set((1 - c) / 2, 1 - c, (1 - c) / 2, 1 + alpha, -2 * c, 1 - alpha);
-    }
-
-    public void SetHighPass(float hz, float q)
-    {
-        var (w, alpha) = Prepare(hz, q);
-        float c = MathF.Cos(w);
-        Set((1 + c) / 2, -(1 + c), (1 + c) / 2, 1 + alpha, -2 * c, 1 - alpha);
     }
 
     /// <summary>Band-pass with 0 dB at the centre.</summary>

@@ -60,16 +60,12 @@ internal static class EngineSounds
 
     private static AudioClip Loop(string name, EngineTone tone, int seed, float peak = LoopPeak)
     {
-        var b = new SynthBuffer(EngineVoice.LoopSamples(tone, LoopSeconds));
-        EngineVoice.RenderLoop(b, tone, seed);
-        return b.ToLoop(name, peak);
+        return EngineVoice.RenderLoop(tone, LoopSeconds, seed).ToLoop(name, peak);
     }
 
     private static AudioClip OneShot(string name, EngineTone tone, float seconds, Func<float, float> pitchAt,
         Func<float, float> levelAt, int seed, float peak = 0.7f)
     {
-        var b = new SynthBuffer(seconds);
-        EngineVoice.RenderOneShot(b, tone, pitchAt, levelAt, seed);
-        return b.ToOneShot(name, peak, 0.05f);
+        return EngineVoice.RenderOneShot(tone, seconds, pitchAt, levelAt, seed).ToOneShot(name, peak, 0.05f);
     }
 }

@@ -12,17 +12,10 @@ internal static class EngineVoice
     private const int WhineHarmonic = 4;
     private static readonly float[] CylinderStrength = { 1f, 0.78f, 0.92f, 0.7f };
 
-    /// <summary>Buffer length for a loop of roughly <paramref name="seconds"/>: a whole number of pulse groups.</summary>
-    public static int LoopSamples(EngineTone tone, float seconds)
+    /// <summary>One period of a seamless loop, roughly <paramref name="seconds"/> long.</summary>
+    public static SynthBuffer RenderLoop(EngineTone tone, float seconds, int seed)
     {
-        int period = PulsePeriod(tone);
-        int groups = Math.Max(1, (int)MathF.Round(seconds * SynthBuffer.Rate / (period * 4f)));
-        return groups * 4 * period;
-    }
-
-    /// <summary>Fills the whole buffer with one period of a seamless loop.</summary>
-    public static void RenderLoop(SynthBuffer buffer, EngineTone tone, int seed)
-    {
+        var buffer = new SynthBuffer(LoopSamples(tone, seconds));
         int period = PulsePeriod(tone);
         int pulseCount = buffer.Length / period;
         var noise = new NoiseSource(seed);
@@ -49,14 +42,16 @@ internal static class EngineVoice
             float wobble = 1f - tone.WobbleDepth * 0.5f * (1f - (float)Math.Cos(2 * Math.PI * wobbleCycles * x));
             buffer.Samples[i] += wobble * (shaped[i] + whine + tone.Rumble * 4f * rumble.Samples[i]);
         }
+        return buffer;
     }
 
     /// <summary>Renders the engine once, its pitch and loudness following curves over time.</summary>
     /// <param name="pitchAt">Pitch factor at time t; 1 is the resting pitch.</param>
     /// <param name="levelAt">Loudness at time t; should start and end at zero.</param>
-    public static void RenderOneShot(SynthBuffer buffer, EngineTone tone, Func<float, float> pitchAt,
+    public static SynthBuffer RenderOneShot(EngineTone tone, float seconds, Func<float, float> pitchAt,
         Func<float, float> levelAt, int seed)
     {
+        var buffer = new SynthBuffer(seconds);
         var noise = new NoiseSource(seed);
         var pulses = new SynthBuffer(buffer.Length);
         double cycle = 0;
@@ -86,6 +81,15 @@ internal static class EngineVoice
             // A revving engine works harder and sounds louder.
             buffer.Samples[i] += levelAt(t) * MathF.Sqrt(pitch) * wobble * (shaped[i] + whine + deep);
         }
+        return buffer;
+    }
+
+    /// <summary>Buffer length for a loop of roughly <paramref name="seconds"/>: a whole number of pulse groups.</summary>
+    private static int LoopSamples(EngineTone tone, float seconds)
+    {
+        int period = PulsePeriod(tone);
+        int groups = Math.Max(1, (int)MathF.Round(seconds * SynthBuffer.Rate / (period * 4f)));
+        return groups * 4 * period;
     }
 
     private static int PulsePeriod(EngineTone tone) =>

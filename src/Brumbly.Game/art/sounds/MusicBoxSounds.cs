@@ -33,7 +33,7 @@ internal static class MusicBoxSounds
             new(Notes.D6, 1), new(Notes.C6, 1), new(Notes.A5, 1),
             new(Notes.G5, 1), new(Notes.A5, 1), new(Notes.F5, 3),
         };
-        Note[] bass = { new(Notes.F3 + 12, 3), new(Notes.C4, 3), new(Notes.Bb3, 3), new(Notes.C4, 2), new(Notes.F3, 3) };
+        Note[] bass = { new(Notes.F4, 3), new(Notes.C4, 3), new(Notes.Bb3, 3), new(Notes.C4, 2), new(Notes.F3, 3) };
         Play(b, tune, 0.2f, 1f, 1f);
         Play(b, bass, 0.2f, 0.35f, 1.2f);
         Reverb.Apply(b, 0.25f, 0.7f);

@@ -38,11 +38,6 @@ internal sealed class SynthBuffer
         Samples[((index % n) + n) % n] += value;
     }
 
-    public void Mix(SynthBuffer other, int offset, float gain)
-    {
-        for (int i = 0; i < other.Length; i++) Add(offset + i, other.Samples[i] * gain);
-    }
-
     public void Filter(ISampleFilter filter)
     {
         for (int i = 0; i < Samples.Length; i++) Samples[i] = filter.Process(Samples[i]);

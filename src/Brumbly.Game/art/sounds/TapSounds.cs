@@ -13,6 +13,7 @@ internal static class TapSounds
         ToneVoice.Add(b, 0f, 0.22f, glide, t => Envelope.AttackDecay(t, 0.004f, 0.045f), Wave.Sine);
         ToneVoice.Add(b, 0f, 0.12f, t => 2f * glide(t), t => 0.12f * Envelope.AttackDecay(t, 0.003f, 0.02f), Wave.Sine);
         NoiseVoice.Add(b, 0f, 0.02f, 11, _ => 1200f, 0.8f, t => 0.2f * Envelope.AttackDecay(t, 0.001f, 0.004f));
+        b.Filter(Biquad.LowPass(6000f, 0.7f));
         return b.ToOneShot(ClipNames.Pop, 0.7f);
     }
 
@@ -30,7 +31,7 @@ internal static class TapSounds
     {
         var b = new SynthBuffer(0.2f);
         float hz = Notes.Hz(Notes.D6);
-        ToneVoice.Add(b, 0f, 0.2f, _ => hz, t => Envelope.AttackHoldRelease(t, 0.006f, 0.07f, 0.06f),
+        ToneVoice.Add(b, 0f, 0.2f, _ => hz, t => Envelope.Adsr(t, 0.006f, 0.03f, 0.6f, 0.06f, 0.08f),
             p => 0.85f * Wave.Sine(p) + 0.15f * Wave.SoftTriangle(p));
         StruckVoice.Add(b, 0f, 2200f, 0.2f, StruckVoice.Wood, 0.2f, 0.0015f);
         return b.ToOneShot(ClipNames.Keypad, 0.6f);
