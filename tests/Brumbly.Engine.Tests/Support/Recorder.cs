@@ -28,6 +28,12 @@ public sealed class Recorder : Component, IFrameStep, IPhysicsStep, ILateStep
         OnUpdateAction?.Invoke(this);
     }
 
-    public void OnPhysicsStep() => Add("Physics");
+    /// <summary>Physics steps depend on frame times; most tests leave them out of the record.</summary>
+    public bool RecordPhysics;
+
+    public void OnPhysicsStep()
+    {
+        if (RecordPhysics) Add("Physics");
+    }
     public void OnLateUpdate() => Add("Late");
 }
