@@ -28,6 +28,7 @@ public sealed partial class GameHost : IDisposable
         _containFaults = options.ContainComponentFaults;
         _inputSource = options.Input ?? new ScriptedInput();
         Log = new Log();
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Random = new RandomSource(options.Seed);
         EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));

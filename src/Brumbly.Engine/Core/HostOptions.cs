@@ -11,6 +11,9 @@ public sealed class HostOptions
 {
     public IReadOnlyList<ISceneBuilder> Scenes { get; init; } = Array.Empty<ISceneBuilder>();
     public IInputSource? Input { get; init; }
+
+    /// <summary>Sinks attached before anything else runs, so start-up problems (a bad settings file) reach them.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
     public ISettingsStore? SettingsStore { get; init; }
     public IUrlOpener? UrlOpener { get; init; }
     public int Seed { get; init; } = 1;
