@@ -1,4 +1,4 @@
-using System.Runtime.ExceptionServices;
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Platform;
@@ -61,6 +61,9 @@ public sealed partial class GameHost : IDisposable
     public TweenRunner Tweens { get; }
     public SceneManager Scenes { get; }
     public RenderWorld Rendering { get; }
+
+    /// <summary>Live audio sources, for the audio device.</summary>
+    public AudioWorld Audio { get; } = new();
 
     public void AddModule(IHostModule module)
     {
