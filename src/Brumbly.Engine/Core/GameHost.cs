@@ -36,7 +36,7 @@ public sealed partial class GameHost : IDisposable
         Platform = new PlatformServices(options.UrlOpener, Log, options.ApplicationId, options.PrivacyPolicyUrl);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
-        Scenes = new SceneManager(this, options.Scenes);
+        Scenes = new SceneManager(this, options.Scenes, options.MinimumBackgroundLoadSeconds);
         Rendering = new RenderWorld(this);
         _pointer = new PointerDispatcher(this);
         _frameSteps = new StepList<IFrameStep>(StepKinds.Frame);
