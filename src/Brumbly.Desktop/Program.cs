@@ -1,6 +1,30 @@
+using Brumbly.Desktop.CommandLine;
+using Brumbly.Desktop.Running;
+
 namespace Brumbly.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"brumbly: {e.Message}");
+            Console.Error.WriteLine("Try 'brumbly --help'.");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        return options.Headless
+            ? HeadlessRunner.Run(options, Console.Out, Console.Error)
+            : WindowRunner.Run(options, Console.Error);
+    }
 }

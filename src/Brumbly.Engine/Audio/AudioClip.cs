@@ -1,17 +1,13 @@
 namespace Brumbly.Engine.Audio;
 
-/// <summary>A named piece of mono PCM sound, samples in -1..1 at a fixed rate.</summary>
+/// <summary>Mono PCM samples in −1..1 at a sample rate.</summary>
 public sealed class AudioClip
 {
-    public const int DefaultSampleRate = 44100;
-
     public AudioClip(string name, int sampleRate, float[] samples)
     {
-        ArgumentNullException.ThrowIfNull(name);
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(samples);
-        if (sampleRate <= 0)
-            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate,
-                $"Clip '{name}' needs a positive sample rate.");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "The sample rate must be positive.");
         Name = name;
         SampleRate = sampleRate;
         Samples = samples;
@@ -19,11 +15,9 @@ public sealed class AudioClip
 
     public string Name { get; }
     public int SampleRate { get; }
-
-    /// <summary>Mono samples, -1..1.</summary>
     public float[] Samples { get; }
 
-    /// <summary>Length in seconds at normal pitch.</summary>
+    /// <summary>Seconds at pitch 1.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";

@@ -1,4 +1,4 @@
-using System.Runtime.ExceptionServices;
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Platform;
@@ -28,6 +28,7 @@ public sealed partial class GameHost : IDisposable
         _containFaults = options.ContainComponentFaults;
         _inputSource = options.Input ?? new ScriptedInput();
         Log = new Log();
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Random = new RandomSource(options.Seed);
         EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
@@ -35,7 +36,7 @@ public sealed partial class GameHost : IDisposable
         Platform = new PlatformServices(options.UrlOpener, Log, options.ApplicationId, options.PrivacyPolicyUrl);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
-        Scenes = new SceneManager(this, options.Scenes);
+        Scenes = new SceneManager(this, options.Scenes, options.MinimumBackgroundLoadSeconds);
         Rendering = new RenderWorld(this);
         _pointer = new PointerDispatcher(this);
         _frameSteps = new StepList<IFrameStep>(StepKinds.Frame);
@@ -60,6 +61,9 @@ public sealed partial class GameHost : IDisposable
     public TweenRunner Tweens { get; }
     public SceneManager Scenes { get; }
     public RenderWorld Rendering { get; }
+
+    /// <summary>Live audio sources, for the audio device.</summary>
+    public AudioWorld Audio { get; } = new();
 
     public void AddModule(IHostModule module)
     {

@@ -11,10 +11,19 @@ public sealed class HostOptions
 {
     public IReadOnlyList<ISceneBuilder> Scenes { get; init; } = Array.Empty<ISceneBuilder>();
     public IInputSource? Input { get; init; }
+
+    /// <summary>Sinks attached before anything else runs, so start-up problems (a bad settings file) reach them.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
     public ISettingsStore? SettingsStore { get; init; }
     public IUrlOpener? UrlOpener { get; init; }
     public int Seed { get; init; } = 1;
     public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>
+    /// Shortest game time a background load takes, so that a loading screen has time to be seen;
+    /// 0 completes it at the end of the frame after the request.
+    /// </summary>
+    public float MinimumBackgroundLoadSeconds { get; init; }
     public string ApplicationId { get; init; } = "org.brumbly.cars";
     public string PrivacyPolicyUrl { get; init; } = "https://brumbly.org/privacy";
 

@@ -12,11 +12,10 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void Bad_arguments_are_refused_with_the_clip_named()
+    public void Bad_arguments_are_refused()
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("beep", 0, new float[1]));
-        Assert.Contains("beep", error.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("beep", 0, new float[1]));
         Assert.Throws<ArgumentNullException>(() => new AudioClip("beep", 44100, null!));
-        Assert.Throws<ArgumentNullException>(() => new AudioClip(null!, 44100, new float[1]));
+        Assert.ThrowsAny<ArgumentException>(() => new AudioClip(" ", 44100, new float[1]));
     }
 }

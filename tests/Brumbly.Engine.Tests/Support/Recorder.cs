@@ -12,15 +12,15 @@ public sealed class Recorder : Component, IFrameStep, IPhysicsStep, ILateStep
 
     private void Add(string what) => Log.Add($"{Label}:{what}");
 
-    protected internal override void OnCreated() => Add("Created");
-    protected internal override void OnEnabled() => Add("Enabled");
-    protected internal override void OnStart()
+    protected override void OnCreated() => Add("Created");
+    protected override void OnEnabled() => Add("Enabled");
+    protected override void OnStart()
     {
         Add("Start");
         OnStartAction?.Invoke(this);
     }
-    protected internal override void OnDisabled() => Add("Disabled");
-    protected internal override void OnDestroyed() => Add("Destroyed");
+    protected override void OnDisabled() => Add("Disabled");
+    protected override void OnDestroyed() => Add("Destroyed");
 
     public void OnUpdate()
     {
@@ -28,6 +28,12 @@ public sealed class Recorder : Component, IFrameStep, IPhysicsStep, ILateStep
         OnUpdateAction?.Invoke(this);
     }
 
-    public void OnPhysicsStep() => Add("Physics");
+    /// <summary>Physics steps depend on frame times; most tests leave them out of the record.</summary>
+    public bool RecordPhysics;
+
+    public void OnPhysicsStep()
+    {
+        if (RecordPhysics) Add("Physics");
+    }
     public void OnLateUpdate() => Add("Late");
 }

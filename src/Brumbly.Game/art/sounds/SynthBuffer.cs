@@ -5,7 +5,7 @@ namespace Brumbly.Game.Art.Sounds;
 /// <summary>Mixing buffer for one clip while it is being synthesized.</summary>
 internal sealed class SynthBuffer
 {
-    public const int Rate = AudioClip.DefaultSampleRate;
+    public const int Rate = 44100;
 
     /// <summary>Short raised-cosine ramps every one-shot gets, so no clip can start or stop with a click.</summary>
     private const float EdgeFadeIn = 0.005f;

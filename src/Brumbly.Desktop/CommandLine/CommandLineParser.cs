@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Brumbly.Desktop.CommandLine;
+
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: brumbly [options]
+
+        Opens the game in a window on the home scene.
+
+          --help               show this text and exit
+          --scene N            start on scene N of the build list (default 0, the home scene)
+          --seed N             seed the game's random numbers (default: from the clock)
+          --fullscreen         start full screen (F11 toggles it; Ctrl+Q quits)
+          --settings FILE      keep the stored settings in FILE instead of the user's config folder
+          --screenshots DIR    save screenshots in DIR (default: ~/Pictures/Brumbly)
+          --quit-after S       close the window after S seconds of game time
+          --capture FILE       with --quit-after: save the last frame as a PNG file
+
+        Without a window:
+          --headless           run the scenes on game time as fast as possible, print the log, exit
+          --seconds S          how much game time to run (required with --headless)
+          --input FILE         replay pointer input: one event a line, "TIME down|move|up X Y"
+                               (game seconds, pixels from the bottom-left of a 1280x720 screen)
+          --stats              print the frame cost and the bytes allocated per frame at the end
+
+        Headless runs keep settings in memory unless --settings is given.
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value.");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
+                case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
+                case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
+                case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;
+                case "--quit-after": o = o with { QuitAfter = PositiveSeconds(arg, Value()) }; break;
+                case "--settings": o = o with { SettingsFile = PathValue(arg, Value()) }; break;
+                case "--screenshots": o = o with { ScreenshotsDir = PathValue(arg, Value()) }; break;
+                case "--input": o = o with { InputFile = PathValue(arg, Value()) }; break;
+                case "--capture": o = o with { CaptureFile = PathValue(arg, Value()) }; break;
+                default:
+                    throw new CommandLineException(arg.StartsWith('-')
+                        ? $"Unknown option '{arg}'."
+                        : $"Unexpected argument '{arg}'.");
+            }
+        }
+        Check(o);
+        return o;
+    }
+
+    private static void Check(LaunchOptions o)
+    {
+        if (o.ShowHelp) return;
+        if (o.Headless)
+        {
+            if (o.Seconds is null) throw new CommandLineException("--headless needs --seconds S.");
+            if (o.Fullscreen || o.QuitAfter is not null || o.CaptureFile is not null)
+                throw new CommandLineException("--fullscreen, --quit-after and --capture need the window; leave out --headless.");
+        }
+        else
+        {
+            if (o.Seconds is not null || o.InputFile is not null || o.Stats)
+                throw new CommandLineException("--seconds, --input and --stats belong to --headless runs.");
+            if (o.CaptureFile is not null && o.QuitAfter is null)
+                throw new CommandLineException("--capture needs --quit-after S.");
+        }
+    }
+
+    private static int Int(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new CommandLineException($"{option} needs a whole number, not '{text}'.");
+
+    private static int NonNegativeInt(string option, string text)
+    {
+        int v = Int(option, text);
+        return v >= 0 ? v : throw new CommandLineException($"{option} cannot be negative.");
+    }
+
+    private static double PositiveSeconds(string option, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v > 0
+            ? v
+            : throw new CommandLineException($"{option} needs a positive number of seconds, not '{text}'.");
+
+    private static string PathValue(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs a path.") : text;
+}

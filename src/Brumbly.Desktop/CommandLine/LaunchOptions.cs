@@ -1,0 +1,18 @@
+namespace Brumbly.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+    public bool Headless { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Scene { get; init; }
+    public int? Seed { get; init; }
+    public double? Seconds { get; init; }
+    public string? SettingsFile { get; init; }
+    public string? ScreenshotsDir { get; init; }
+    public string? InputFile { get; init; }
+    public double? QuitAfter { get; init; }
+    public string? CaptureFile { get; init; }
+    public bool Stats { get; init; }
+}

@@ -1,0 +1,18 @@
+namespace Brumbly.Desktop.Platform;
+
+/// <summary>Where the game keeps its files on this machine.</summary>
+public static class ConfigPaths
+{
+    /// <summary>$XDG_CONFIG_HOME/brumbly/settings.json, else ~/.config/brumbly/settings.json.</summary>
+    public static string DefaultSettingsFile()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "brumbly", "settings.json");
+    }
+
+    public static string DefaultScreenshotsDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures", "Brumbly");
+}

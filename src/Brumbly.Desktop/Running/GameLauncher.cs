@@ -1,0 +1,38 @@
+using Brumbly.Desktop.CommandLine;
+using Brumbly.Desktop.Platform;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Input;
+using Brumbly.Engine.Logging;
+using Brumbly.Engine.Settings;
+using Brumbly.Game.Scenes;
+
+namespace Brumbly.Desktop.Running;
+
+/// <summary>Puts a host together from the command line, the same way for the window and headless runs.</summary>
+public static class GameLauncher
+{
+    public static GameHost CreateHost(LaunchOptions options, IInputSource input, ISettingsStore store, ILogSink sink)
+    {
+        return new GameHost(new HostOptions
+        {
+            Scenes = BuildList.Create(),
+            Input = input,
+            LogSinks = new[] { sink },
+            SettingsStore = store,
+            UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
+            Seed = options.Seed ?? Environment.TickCount,
+            ContainComponentFaults = true,
+        });
+    }
+
+    public static bool TryStart(GameHost host, int scene, TextWriter errors)
+    {
+        if (!host.Scenes.IsValidIndex(scene))
+        {
+            errors.WriteLine($"brumbly: --scene {scene} is not a scene; the build list has scenes 0 to {host.Scenes.BuildList.Count - 1}.");
+            return false;
+        }
+        host.Start(scene);
+        return true;
+    }
+}

@@ -1,0 +1,59 @@
+using Brumbly.Desktop.CommandLine;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Input;
+using Brumbly.Engine.Logging;
+using Brumbly.Engine.Settings;
+
+namespace Brumbly.Desktop.Running;
+
+/// <summary>
+/// Plays the scene chain on game time at a fixed frame time, as fast as the machine allows, with no
+/// window and no audio device, printing the log as "LEVEL message" lines.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        var script = new ScriptedInput(1280, 720);
+        if (options.InputFile != null)
+        {
+            try
+            {
+                using var reader = new StreamReader(options.InputFile);
+                script.AddRange(InputScriptParser.Parse(reader));
+            }
+            catch (InputScriptException e)
+            {
+                errors.WriteLine($"brumbly: {options.InputFile}: {e.Message}");
+                return 2;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"brumbly: cannot read input file '{options.InputFile}': {e.Message}");
+                return 2;
+            }
+        }
+
+        ISettingsStore store = options.SettingsFile != null
+            ? new JsonFileSettingsStore(options.SettingsFile)
+            : new MemorySettingsStore();
+        var sink = new TextLogSink(output);
+        using var host = GameLauncher.CreateHost(options, script, store, sink);
+        if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+
+        double seconds = options.Seconds ?? 0;
+        int expected = (int)Math.Ceiling(seconds / FrameTime);
+        var stats = options.Stats ? new FrameStats(expected) : null;
+        while (host.Time.TimeAsDouble < seconds - 1e-9)
+        {
+            stats?.BeginFrame();
+            host.Step(FrameTime);
+            stats?.EndFrame();
+        }
+        if (stats != null) output.WriteLine(stats.Summary());
+        output.Flush();
+        return 0;
+    }
+}

@@ -1,0 +1,36 @@
+using Brumbly.Desktop.CommandLine;
+
+namespace Brumbly.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = CommandLineParser.Parse(new[] { "--headless", "--scene", "5", "--seconds", "240", "--seed", "-1", "--input", "in.txt", "--settings", "s.json", "--stats" });
+        Assert.Equal(new LaunchOptions { Headless = true, Scene = 5, Seconds = 240, Seed = -1, InputFile = "in.txt", SettingsFile = "s.json", Stats = true }, o);
+
+        var w = CommandLineParser.Parse(new[] { "--fullscreen", "--screenshots", "shots", "--quit-after", "2.5", "--capture", "a.png" });
+        Assert.Equal(new LaunchOptions { Fullscreen = true, ScreenshotsDir = "shots", QuitAfter = 2.5, CaptureFile = "a.png" }, w);
+        Assert.True(CommandLineParser.Parse(new[] { "--help" }).ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("stray", "Unexpected argument 'stray'")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--scene two", "whole number")]
+    [InlineData("--scene -1", "cannot be negative")]
+    [InlineData("--headless", "--headless needs --seconds")]
+    [InlineData("--headless --seconds 0", "positive number")]
+    [InlineData("--headless --seconds NaN", "positive number")]
+    [InlineData("--seconds 3", "belong to --headless")]
+    [InlineData("--capture x.png", "--capture needs --quit-after")]
+    [InlineData("--headless --seconds 1 --fullscreen", "need the window")]
+    public void Bad_command_lines_get_a_clear_message(string line, string expected)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(line.Split(' ')));
+        Assert.Contains(expected, e.Message);
+    }
+}

@@ -1,0 +1,61 @@
+using Brumbly.Desktop.CommandLine;
+using Brumbly.Desktop.Running;
+
+namespace Brumbly.Desktop.Tests.Running;
+
+public sealed class HeadlessRunnerTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("brumbly-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (int code, string output, string errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = HeadlessRunner.Run(CommandLineParser.Parse(args), output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void Home_scene_runs_for_its_time_and_exits_zero()
+    {
+        var (code, _, errors) = Run("--headless", "--scene", "0", "--seconds", "5", "--seed", "1", "--stats");
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+    }
+
+    [Fact]
+    public void Malformed_input_line_is_reported_with_its_number_and_fails_the_run()
+    {
+        var file = Path.Combine(_dir, "in.txt");
+        File.WriteAllText(file, "0.5 down 10 10\n0.6 wiggle 10 10\n");
+        var (code, _, errors) = Run("--headless", "--seconds", "1", "--input", file);
+        Assert.NotEqual(0, code);
+        Assert.Contains("line 2:", errors);
+        Assert.Contains("wiggle", errors);
+    }
+
+    [Fact]
+    public void Missing_scene_or_input_file_fails_with_a_message()
+    {
+        var (code, _, errors) = Run("--headless", "--seconds", "1", "--scene", "99");
+        Assert.NotEqual(0, code);
+        Assert.Contains("--scene 99", errors);
+
+        (code, _, errors) = Run("--headless", "--seconds", "1", "--input", Path.Combine(_dir, "absent.txt"));
+        Assert.NotEqual(0, code);
+        Assert.Contains("cannot read input file", errors);
+    }
+
+    [Fact]
+    public void A_corrupt_settings_file_is_reported_in_the_log_and_the_run_goes_on()
+    {
+        var file = Path.Combine(_dir, "settings.json");
+        File.WriteAllText(file, "{{{");
+        var (code, output, _) = Run("--headless", "--seconds", "0.5", "--settings", file);
+        Assert.Equal(0, code);
+        Assert.Contains("ERROR Settings file", output);
+        Assert.True(File.Exists(file + ".bad"));
+    }
+}
