@@ -1,3 +1,4 @@
+using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Running;
 
@@ -23,6 +24,7 @@ public static class Program
             Console.Out.WriteLine(CommandLineParser.Usage);
             return 0;
         }
+        if (options.SoundCheck) return SoundCheck.Run(Console.Out, Console.Error);
         return options.Headless
             ? HeadlessRunner.Run(options, Console.Out, Console.Error)
             : WindowRunner.Run(options, Console.Error);

@@ -25,6 +25,10 @@ public static class CommandLineParser
                                (game seconds, pixels from the bottom-left of a 1280x720 screen)
           --stats              print the frame cost and the bytes allocated per frame at the end
 
+        Checking the sound:
+          --sound-check        play a few of the game's sounds through the audio device for 1.5 s
+                               and exit (1 when there is no audio device)
+
         Headless runs keep settings in memory unless --settings is given.
         """;
 
@@ -46,6 +50,7 @@ public static class CommandLineParser
                 case "--headless": o = o with { Headless = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--stats": o = o with { Stats = true }; break;
+                case "--sound-check": o = o with { SoundCheck = true }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;
@@ -67,6 +72,8 @@ public static class CommandLineParser
     private static void Check(LaunchOptions o)
     {
         if (o.ShowHelp) return;
+        if (o.SoundCheck && o.Headless)
+            throw new CommandLineException("--sound-check opens the audio device; leave out --headless.");
         if (o.Headless)
         {
             if (o.Seconds is null) throw new CommandLineException("--headless needs --seconds S.");

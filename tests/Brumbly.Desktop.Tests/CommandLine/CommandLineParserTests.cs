@@ -13,6 +13,7 @@ public class CommandLineParserTests
         var w = CommandLineParser.Parse(new[] { "--fullscreen", "--screenshots", "shots", "--quit-after", "2.5", "--capture", "a.png" });
         Assert.Equal(new LaunchOptions { Fullscreen = true, ScreenshotsDir = "shots", QuitAfter = 2.5, CaptureFile = "a.png" }, w);
         Assert.True(CommandLineParser.Parse(new[] { "--help" }).ShowHelp);
+        Assert.Equal(new LaunchOptions { SoundCheck = true }, CommandLineParser.Parse(new[] { "--sound-check" }));
     }
 
     [Theory]
@@ -28,6 +29,7 @@ public class CommandLineParserTests
     [InlineData("--seconds 3", "belong to --headless")]
     [InlineData("--capture x.png", "--capture needs --quit-after")]
     [InlineData("--headless --seconds 1 --fullscreen", "need the window")]
+    [InlineData("--sound-check --headless --seconds 1", "leave out --headless")]
     public void Bad_command_lines_get_a_clear_message(string line, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(line.Split(' ')));

@@ -1,0 +1,97 @@
+using Brumbly.Desktop.Audio;
+using Brumbly.Engine.Audio;
+using Brumbly.Engine.Core;
+
+namespace Brumbly.Desktop.Tests.Audio;
+
+public class VoiceTrackerTests
+{
+    private static AudioClip Clip(string name, float seconds) => new(name, 1000, new float[(int)(seconds * 1000)]);
+
+    private static long[] Ids(IReadOnlyList<VoiceLevel> levels) => levels.Select(l => l.Id).Order().ToArray();
+
+    [Fact]
+    public void Voices_are_reported_once_when_they_start_and_once_when_they_end()
+    {
+        var host = new GameHost();
+        var source = host.CreateObject("speaker").AddComponent<AudioSource>();
+        var tracker = new VoiceTracker();
+        source.Clip = Clip("engine", 1f);
+        source.Loop = true;
+        source.Play();
+        var pop = Clip("pop", 0.2f);
+        for (int i = 0; i < 3; i++) source.PlayOneShot(pop);
+        host.Step(0.01f);
+        tracker.Update(host.Audio);
+
+        Assert.Equal(4, tracker.Started.Select(l => l.Id).Distinct().Count());
+        Assert.Equal(3, tracker.Started.Count(l => l.Clip == pop && !l.Loop));
+        Assert.Single(tracker.Started, l => l.Loop);
+        Assert.Empty(tracker.Ended);
+        var pops = tracker.Started.Where(l => l.Clip == pop).Select(l => l.Id).Order().ToArray();
+        source.TryGetMainVoice(out var engine);
+
+        host.Step(0.01f);
+        tracker.Update(host.Audio);
+        Assert.Empty(tracker.Started);
+        Assert.Empty(tracker.Ended);
+        Assert.Equal(4, tracker.Live.Count);
+
+        host.StepSeconds(0.5, 0.01f);
+        tracker.Update(host.Audio);
+        Assert.Equal(pops, tracker.Ended.Order().ToArray());
+        Assert.Equal(new[] { engine.Id }, Ids(tracker.Live));
+
+        source.Play(); // a restart is a new voice
+        tracker.Update(host.Audio);
+        Assert.Equal(new[] { engine.Id }, tracker.Ended.ToArray());
+        Assert.Single(tracker.Started);
+        Assert.NotEqual(engine.Id, tracker.Started[0].Id);
+
+        source.GameObject.SetActive(false);
+        tracker.Update(host.Audio);
+        Assert.Single(tracker.Ended);
+        Assert.Empty(tracker.Live);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.125f)]
+    [InlineData(1f, 3f, 1f, 1f)]       // a loud one-shot is held at full scale
+    [InlineData(0.8f, 1f, 0f, 0f)]     // master off
+    [InlineData(0.8f, 1f, float.NaN, 0f)]
+    public void Volume_is_source_times_voice_times_master(float sourceVolume, float voiceScale, float master, float expected)
+    {
+        var host = new GameHost();
+        host.Audio.MasterVolume = master;
+        var source = host.CreateObject("speaker").AddComponent<AudioSource>();
+        source.Volume = sourceVolume;
+        source.Pitch = 1.5f;
+        source.PlayOneShot(Clip("pop", 1f), voiceScale);
+        var tracker = new VoiceTracker();
+        tracker.Update(host.Audio);
+
+        var level = Assert.Single(tracker.Live);
+        Assert.Equal(expected, level.Volume, 5);
+        Assert.Equal(1.5f, level.Pitch);
+    }
+
+    [Fact]
+    public void After_a_reset_every_live_voice_starts_again()
+    {
+        var host = new GameHost();
+        var source = host.CreateObject("speaker").AddComponent<AudioSource>();
+        source.PlayOneShot(Clip("a", 1f));
+        source.PlayOneShot(Clip("b", 1f));
+        var tracker = new VoiceTracker();
+        tracker.Update(host.Audio);
+        tracker.Update(host.Audio);
+        Assert.Empty(tracker.Started);
+
+        tracker.Reset();
+        tracker.Update(host.Audio);
+        Assert.Equal(Ids(tracker.Live), Ids(tracker.Started));
+        Assert.Equal(2, tracker.Started.Count);
+        Assert.Empty(tracker.Ended);
+    }
+}
