@@ -32,4 +32,7 @@ public sealed class HostOptions
     /// (the window and the headless runner); when false it propagates (tests).
     /// </summary>
     public bool ContainComponentFaults { get; init; }
+
+    /// <summary>Scenes add their built-in player, which plays through <see cref="GameHost.InputScript"/>.</summary>
+    public bool Autoplay { get; init; }
 }
