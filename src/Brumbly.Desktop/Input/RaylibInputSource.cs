@@ -31,8 +31,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     private readonly bool[] _queuedDown = new bool[(int)Key.Count];
     private readonly X11RawButtons? _raw;
-    private bool _held;
-    private int _pressesUnseen, _releasesUnseen, _unseenFrames;
+    private readonly TapRecovery _taps = new();
 
     /// <param name="watchRawButtons">Also count the X server's raw button events (when there is an X display).</param>
     public RaylibInputSource(bool watchRawButtons = true)
@@ -50,67 +49,28 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         state.SetScreenSize(width, height);
-        PollPointer(state, height);
+        PollPointer(state, width, height);
         PollKeys(state);
     }
 
-    private void PollPointer(InputState state, int height)
+    private void PollPointer(InputState state, int width, int height)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         var at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = new Vector2(at.X, height - at.Y);
 
-        if (_raw != null)
+        var (presses, releases) = _raw?.Drain() ?? (0, 0);
+        bool inside = position.X >= 0 && position.X < width && position.Y >= 0 && position.Y < height;
+        switch (_taps.Next(down, presses, releases, inside && Raylib.IsWindowFocused()))
         {
-            var (presses, releases) = _raw.Drain();
-            _pressesUnseen += presses;
-            _releasesUnseen += releases;
-        }
-
-        if (down && !_held)
-        {
-            state.PressPointer(position);
-            _pressesUnseen--;
-        }
-        else if (!down && _held)
-        {
-            state.ReleasePointer(position);
-            _releasesUnseen--;
-        }
-        else if (!down && (RecoverLostTap(Raylib.GetScreenWidth(), height, position)))
-        {
-            // A tap whose release already arrived: report both halves in this frame.
-            state.PressPointer(position);
-            state.ReleasePointer(position);
-        }
-        else state.MovePointer(position);
-        SettleUnseen();
-        _held = down;
-    }
-
-    /// <summary>
-    /// The X server saw a press and a release that Raylib has not shown by now, a frame after they came
-    /// in (Raylib's own connection may lag a frame behind): it merged them away.
-    /// </summary>
-    private bool RecoverLostTap(int width, int height, Vector2 position)
-    {
-        if (_pressesUnseen <= 0 || _releasesUnseen <= 0 || _unseenFrames < 1) return false;
-        _pressesUnseen--;
-        _releasesUnseen--;
-        // Raw events are global: only a click on the focused window's inside is ours.
-        return Raylib.IsWindowFocused() && position.X >= 0 && position.X < width && position.Y >= 0 && position.Y < height;
-    }
-
-    private void SettleUnseen()
-    {
-        // Counts go negative when Raylib shows a change before the raw event comes in; they settle to 0.
-        if (_pressesUnseen == 0 && _releasesUnseen == 0) _unseenFrames = 0;
-        // Counts that never settle (a click on the title bar) are dropped after a few frames.
-        else if (++_unseenFrames > 4)
-        {
-            _pressesUnseen = _releasesUnseen = 0;
-            _unseenFrames = 0;
+            case PointerChange.Press: state.PressPointer(position); break;
+            case PointerChange.Release: state.ReleasePointer(position); break;
+            case PointerChange.Tap:
+                state.PressPointer(position);
+                state.ReleasePointer(position);
+                break;
+            default: state.MovePointer(position); break;
         }
     }
 

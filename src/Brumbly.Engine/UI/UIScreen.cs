@@ -32,6 +32,7 @@ public sealed class UIScreen : IHostModule, IPointerHitTester
     public IReadOnlyList<UIGraphic> Layout()
     {
         _drawList.Clear();
+        SortCanvases();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];

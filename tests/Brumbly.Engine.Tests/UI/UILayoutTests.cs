@@ -83,11 +83,10 @@ public class UILayoutTests
         Assert.Equal("back", ui.HitTest(new Vector2(100, 600))?.Name);
         Assert.Equal("corner", ui.HitTest(new Vector2(30, 30))?.Name);
 
-        // A later canvas with a lower sort order still draws, and is hit, underneath.
+        // A canvas moved below another draws, and is hit, underneath it.
         overlay.SortOrder = -1;
-        overlayObj.SetActive(false);
-        overlayObj.SetActive(true);
         Assert.Equal("back", ui.HitTest(new Vector2(30, 30))?.Name);
+        Assert.Same(overlay, ui.Canvases[0]);
 
         button.GameObject.SetActive(false);
         Assert.Equal("back", ui.HitTest(new Vector2(640, 360))?.Name);
