@@ -19,8 +19,10 @@ public static class WindowRunner
     public static int Run(LaunchOptions options, TextWriter errors)
     {
         var sink = new TextLogSink(errors);
-        var settingsPath = options.SettingsFile ?? ConfigPaths.DefaultSettingsFile();
-        var screenshots = options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir();
+        var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
+        var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
+        if (options.CaptureFile != null) options = options with { CaptureFile = Path.GetFullPath(options.CaptureFile) };
+        MoveOutOfTheWay(errors);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -70,9 +72,27 @@ public static class WindowRunner
 
             host.Step(Raylib.GetFrameTime());
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
-            if (last && options.CaptureFile != null) host.Rendering.RequestCapture(Path.GetFullPath(options.CaptureFile));
+            if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
             renderer.Draw(host);
             if (last) break;
+        }
+    }
+
+    /// <summary>
+    /// Raylib's native library saves a screenshot into the working folder on F12 (and records on
+    /// Ctrl+F12); a child at the keyboard must not litter the folder the game was started from.
+    /// </summary>
+    private static void MoveOutOfTheWay(TextWriter errors)
+    {
+        try
+        {
+            var dir = ConfigPaths.CacheDir();
+            Directory.CreateDirectory(dir);
+            Directory.SetCurrentDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"ERROR Could not use the cache folder ({e.Message}); staying in the current folder.");
         }
     }
 
