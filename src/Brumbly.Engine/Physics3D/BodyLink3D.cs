@@ -57,9 +57,15 @@ internal sealed class BodyLink3D
         LastRotation = q;
     }
 
+    private bool _wasActive = true;
+
+    /// <summary>A body that slept through the whole step has not moved, so its transform is left alone.</summary>
     public void DriveTransform()
     {
         if (Body.MotionType == MotionType.Static) return;
+        bool active = Body.IsActive;
+        if (!active && !_wasActive) return;
+        _wasActive = active;
         Transform.Position = JitterConvert.ToHost(Body.Position);
         Transform.Rotation = JitterConvert.ToHost(Body.Orientation);
         Remember();
