@@ -22,6 +22,9 @@ public static class GameLauncher
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
+            Autoplay = options.Autoplay,
+            // Long enough for the loading screen to be seen and enjoyed between minigames.
+            MinimumBackgroundLoadSeconds = 1.5f,
         });
     }
 

@@ -88,19 +88,19 @@ public sealed class AudioSource : Component, IEngineAnimated
         StartFrame = Host.Time.FrameCount,
     };
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         Host.Audio.Add(this);
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         Stop();
         Host.Audio.Remove(this);
     }
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         // A copy gets its own voices and starts silent.
         _oneShots = new AudioVoice[MaxOneShots];

@@ -54,14 +54,22 @@ public abstract class Component
     /// <summary>The component still exists: its object is not destroyed.</summary>
     public bool IsAlive => Owner is { IsAlive: true };
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
 
     /// <summary>Called on the copy after a template was copied, once the whole copied tree exists.</summary>
-    protected internal virtual void OnCopied(CopyMap map) { }
+    protected virtual void OnCopied(CopyMap map) { }
+
+    // The host calls the hooks through these, so overrides everywhere are plain "protected override".
+    internal void InvokeCreated() => OnCreated();
+    internal void InvokeEnabled() => OnEnabled();
+    internal void InvokeStart() => OnStart();
+    internal void InvokeDisabled() => OnDisabled();
+    internal void InvokeDestroyed() => OnDestroyed();
+    internal void InvokeCopied(CopyMap map) => OnCopied(map);
 
     /// <summary>
     /// Starts a timed routine at once, up to its first wait. It resumes after the frame steps and ends

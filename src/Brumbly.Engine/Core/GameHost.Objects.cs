@@ -50,7 +50,7 @@ public sealed partial class GameHost
             copy = CopyTree(template, parent, map);
             foreach (var pair in map.ComponentPairs)
             {
-                try { pair.Value.OnCopied(map); }
+                try { pair.Value.InvokeCopied(map); }
                 catch (Exception e) when (Contain(e, pair.Value)) { }
             }
             RefreshActivation(copy);
@@ -169,7 +169,7 @@ public sealed partial class GameHost
         if (obj.ActiveInHierarchy && !c.State.Created)
         {
             c.State.Created = true;
-            try { c.OnCreated(); }
+            try { c.InvokeCreated(); }
             catch (Exception e) when (Contain(e, c)) { }
         }
         bool live = obj.ActiveInHierarchy && c.Enabled;
@@ -182,13 +182,13 @@ public sealed partial class GameHost
                 c.State.PendingStart = true;
                 _pendingStarts.Add(c);
             }
-            try { c.OnEnabled(); }
+            try { c.InvokeEnabled(); }
             catch (Exception e) when (Contain(e, c)) { }
         }
         else if (!live && c.State.Live)
         {
             c.State.Live = false;
-            try { c.OnDisabled(); }
+            try { c.InvokeDisabled(); }
             catch (Exception e) when (Contain(e, c)) { }
         }
     }
@@ -222,7 +222,7 @@ public sealed partial class GameHost
             c.State.PendingStart = false;
             if (!c.State.Live || c.State.Started) continue;
             c.State.Started = true;
-            try { c.OnStart(); }
+            try { c.InvokeStart(); }
             catch (Exception e) when (Contain(e, c)) { }
         }
         _pendingStarts.Clear();
@@ -269,7 +269,7 @@ public sealed partial class GameHost
         {
             if (!c.State.Created || c.State.DestroyedCalled) continue;
             c.State.DestroyedCalled = true;
-            try { c.OnDestroyed(); }
+            try { c.InvokeDestroyed(); }
             catch (Exception e) when (Contain(e, c)) { }
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) CallDestroyed(obj.Transform.GetChild(i).GameObject);

@@ -18,6 +18,12 @@ public sealed class HostOptions
     public IUrlOpener? UrlOpener { get; init; }
     public int Seed { get; init; } = 1;
     public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>
+    /// Shortest game time a background load takes, so that a loading screen has time to be seen;
+    /// 0 completes it at the end of the frame after the request.
+    /// </summary>
+    public float MinimumBackgroundLoadSeconds { get; init; }
     public string ApplicationId { get; init; } = "org.brumbly.cars";
     public string PrivacyPolicyUrl { get; init; } = "https://brumbly.org/privacy";
 
@@ -26,4 +32,7 @@ public sealed class HostOptions
     /// (the window and the headless runner); when false it propagates (tests).
     /// </summary>
     public bool ContainComponentFaults { get; init; }
+
+    /// <summary>Scenes add their built-in player, which plays through <see cref="GameHost.InputScript"/>.</summary>
+    public bool Autoplay { get; init; }
 }

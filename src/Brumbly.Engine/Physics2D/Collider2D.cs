@@ -99,15 +99,15 @@ public abstract class Collider2D : Component
         return Fixture.TestPoint(ref p);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         World = PhysicsWorld2D.Of(Host);
         World.AddCollider(this);
     }
 
-    protected internal override void OnDisabled() => World?.RemoveCollider(this);
+    protected override void OnDisabled() => World?.RemoveCollider(this);
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         Fixture = null;
         AttachedBody = null;

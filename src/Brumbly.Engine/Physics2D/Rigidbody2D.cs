@@ -217,15 +217,15 @@ public sealed class Rigidbody2D : Component
         Body.ApplyTorque(torque);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         World = PhysicsWorld2D.Of(Host);
         World.AddBody(this);
     }
 
-    protected internal override void OnDisabled() => World?.RemoveBody(this);
+    protected override void OnDisabled() => World?.RemoveBody(this);
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         // The copy starts as a field-by-field clone: it must not share the template's library body.
         Body = null;

@@ -91,15 +91,15 @@ public sealed class WheelJoint2D : Component
 
     public bool IsSimulated => Joint != null;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         World = PhysicsWorld2D.Of(Host);
         World.AddJoint(this);
     }
 
-    protected internal override void OnDisabled() => World?.RemoveJoint(this);
+    protected override void OnDisabled() => World?.RemoveJoint(this);
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         Joint = null;
         JointWheel = null;

@@ -8,8 +8,9 @@ namespace Brumbly.Engine.Scenes;
 /// </summary>
 public sealed class SceneLoadOperation : IRoutineWait
 {
-    internal SceneLoadOperation(int buildIndex, bool background, int requestFrame)
+    internal SceneLoadOperation(int buildIndex, bool background, int requestFrame, double requestTime)
     {
+        RequestTime = requestTime;
         BuildIndex = buildIndex;
         Background = background;
         RequestFrame = requestFrame;
@@ -18,6 +19,7 @@ public sealed class SceneLoadOperation : IRoutineWait
     public int BuildIndex { get; }
     public bool Background { get; }
     internal int RequestFrame { get; }
+    internal double RequestTime { get; }
 
     public bool IsDone { get; internal set; }
 

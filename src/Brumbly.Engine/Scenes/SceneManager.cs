@@ -14,13 +14,16 @@ public sealed class SceneManager
     private SceneLoadOperation? _pending;
     private readonly List<SceneLoadOperation> _superseded = new();
 
-    internal SceneManager(GameHost host, IEnumerable<ISceneBuilder> buildList)
+    internal SceneManager(GameHost host, IEnumerable<ISceneBuilder> buildList, float minimumBackgroundLoadSeconds)
     {
         _host = host;
+        MinimumBackgroundLoadSeconds = Math.Max(0f, minimumBackgroundLoadSeconds);
         _buildList.AddRange(buildList);
     }
 
     public IReadOnlyList<ISceneBuilder> BuildList => _buildList;
+
+    public float MinimumBackgroundLoadSeconds { get; set; }
 
     /// <summary>Build index of the scene in place; −1 before the first load.</summary>
     public int ActiveBuildIndex { get; private set; } = -1;
@@ -38,7 +41,7 @@ public sealed class SceneManager
 
     private SceneLoadOperation Request(int buildIndex, bool background)
     {
-        var op = new SceneLoadOperation(buildIndex, background, _host.Time.FrameCount);
+        var op = new SceneLoadOperation(buildIndex, background, _host.Time.FrameCount, _host.Time.TimeAsDouble);
         if (!IsValidIndex(buildIndex))
         {
             _host.Log.Error($"Scene {buildIndex} is not in the build list (0 to {_buildList.Count - 1}); the load is ignored.");
@@ -55,7 +58,8 @@ public sealed class SceneManager
     {
         var op = _pending;
         if (op == null) return false;
-        if (op.Background && _host.Time.FrameCount <= op.RequestFrame) return false;
+        if (op.Background && (_host.Time.FrameCount <= op.RequestFrame
+            || _host.Time.TimeAsDouble < op.RequestTime + MinimumBackgroundLoadSeconds - 1e-9)) return false;
         _pending = null;
         Replace(op.BuildIndex);
         op.IsDone = true;

@@ -13,7 +13,7 @@ public class TemplateTests
         public List<int> Numbers = new();
         public int Value;
 
-        protected internal override void OnCopied(CopyMap map)
+        protected override void OnCopied(CopyMap map)
         {
             Target = map.Map(Target);
             Peer = map.Map(Peer);

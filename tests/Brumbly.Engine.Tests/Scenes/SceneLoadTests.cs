@@ -69,6 +69,20 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Background_load_can_be_held_for_a_minimum_time_for_the_loading_screen()
+    {
+        var host = NewHost();
+        host.Scenes.MinimumBackgroundLoadSeconds = 1f;
+        host.Start();
+        host.Step(0.1f);
+        var op = host.Scenes.LoadSceneAsync(1);
+        host.StepFrames(9, 0.1f);
+        Assert.False(op.IsDone);
+        host.Step(0.1f);
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
     public void Later_request_wins_and_the_earlier_one_reports_done_with_it()
     {
         var host = NewHost();

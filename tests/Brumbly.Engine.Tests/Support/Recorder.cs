@@ -12,15 +12,15 @@ public sealed class Recorder : Component, IFrameStep, IPhysicsStep, ILateStep
 
     private void Add(string what) => Log.Add($"{Label}:{what}");
 
-    protected internal override void OnCreated() => Add("Created");
-    protected internal override void OnEnabled() => Add("Enabled");
-    protected internal override void OnStart()
+    protected override void OnCreated() => Add("Created");
+    protected override void OnEnabled() => Add("Enabled");
+    protected override void OnStart()
     {
         Add("Start");
         OnStartAction?.Invoke(this);
     }
-    protected internal override void OnDisabled() => Add("Disabled");
-    protected internal override void OnDestroyed() => Add("Destroyed");
+    protected override void OnDisabled() => Add("Disabled");
+    protected override void OnDestroyed() => Add("Destroyed");
 
     public void OnUpdate()
     {

@@ -1,0 +1,35 @@
+using Brumbly.Engine.Core;
+
+namespace Brumbly.Game.Cars;
+
+/// <summary>
+/// Shows the car model whose index is stored under <see cref="SettingsKey"/> and hides the others,
+/// once before the first frame. A stored index outside the list shows the first model; an empty list
+/// does nothing.
+/// </summary>
+public abstract class ChosenCarReader : Component
+{
+    public List<GameObject> carsList = new();
+    public int currentCar;
+
+    protected abstract string SettingsKey { get; }
+
+    protected override void OnCopied(CopyMap map)
+    {
+        var mapped = new List<GameObject>(carsList.Count);
+        foreach (var car in carsList) mapped.Add(map.Map(car)!);
+        carsList = mapped;
+    }
+
+    protected override void OnStart() => SetCurrentCar();
+
+    private void SetCurrentCar()
+    {
+        currentCar = Host.Settings.GetInt(SettingsKey);
+        if (carsList.Count == 0) return;
+        foreach (var car in carsList) car.SetActive(false);
+        // An index left by a longer carousel list falls back to the first model.
+        if (currentCar < 0 || currentCar >= carsList.Count) currentCar = 0;
+        carsList[currentCar].SetActive(true);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using Brumbly.Engine.Core;
+using Brumbly.Game.Events;
+
+namespace Brumbly.Game.Flow;
+
+/// <summary>
+/// Ends a minigame session by loading, in the background, a scene picked at random from
+/// <see cref="listOfScenes"/> other than the running one (scene 0 when none is left), with the loading
+/// screen showing meanwhile. Also loads a scene by build index for on-screen controls.
+/// </summary>
+public sealed class LevelLoader : Component
+{
+    public GameObject? loadingScreen;
+    public List<int> listOfScenes = new();
+
+    protected override void OnEnabled() => MinigameEvents.OnSessionEnded += OnSessionEnded;
+
+    protected override void OnDisabled() => MinigameEvents.OnSessionEnded -= OnSessionEnded;
+
+    protected override void OnCopied(CopyMap map)
+    {
+        loadingScreen = map.Map(loadingScreen);
+        listOfScenes = new List<int>(listOfScenes);
+    }
+
+    /// <summary>The integer is ignored: every session end picks at random.</summary>
+    public void OnSessionEnded(int curr)
+    {
+        ShowLoadingScreen();
+        StartRoutine(LoadRandomSceneAsync());
+    }
+
+    public void LoadLevel(int curr)
+    {
+        ShowLoadingScreen();
+        StartRoutine(LoadSceneAsync(curr));
+    }
+
+    public void LoadLevelInt(int curr) => LoadLevel(curr);
+
+    private void ShowLoadingScreen()
+    {
+        if (loadingScreen is { IsAlive: true }) loadingScreen.SetActive(true);
+    }
+
+    /// <summary>
+    /// Leaves out one entry equal to the running scene (only the first such entry), then draws
+    /// uniformly from what remains, so an index listed twice is twice as likely.
+    /// </summary>
+    private int LoadRandomScene()
+    {
+        Host.Log.Error("Load RandomScene");
+        int c = Host.Scenes.ActiveBuildIndex;
+        var copy = new List<int>(listOfScenes);
+        int at = copy.IndexOf(c);
+        if (at >= 0) copy.RemoveAt(at);
+        if (copy.Count == 0) return 0;
+        return copy[Host.Random.Range(0, copy.Count)];
+    }
+
+    private IEnumerator LoadSceneAsync(int curr)
+    {
+        var load = Host.Scenes.LoadSceneAsync(curr);
+        while (!load.IsDone) yield return null;
+    }
+
+    private IEnumerator LoadRandomSceneAsync()
+    {
+        int n = LoadRandomScene();
+        var load = Host.Scenes.LoadSceneAsync(n);
+        while (!load.IsDone) yield return null;
+    }
+}

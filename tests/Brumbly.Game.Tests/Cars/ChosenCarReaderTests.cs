@@ -1,0 +1,31 @@
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Settings;
+using Brumbly.Game.Cars;
+using Brumbly.Game.Tests.Support;
+
+namespace Brumbly.Game.Tests.Cars;
+
+public sealed class ChosenCarReaderTests : GameTestBase
+{
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(2, 2)]
+    [InlineData(7, 0)]
+    [InlineData(-1, 0)]
+    public void Exactly_the_stored_car_is_shown(int? stored, int shown)
+    {
+        var store = new MemorySettingsStore();
+        if (stored is int s)
+        {
+            var seed = new StoredSettings(store, new());
+            seed.SetInt(TopDownCarSelect.Key, s);
+            seed.Flush();
+        }
+        var host = new GameHost(new HostOptions { SettingsStore = store });
+        var cars = Enumerable.Range(0, 3).Select(i => host.CreateObject($"car{i}")).ToList();
+        host.CreateObject("reader").AddComponent(new TopDownCarSelect { carsList = cars });
+        host.Step(1 / 60f);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == shown), cars.Select(c => c.ActiveSelf));
+        Assert.Equal(stored is null, !host.Settings.HasKey(TopDownCarSelect.Key));
+    }
+}
