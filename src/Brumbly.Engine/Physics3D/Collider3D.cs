@@ -60,15 +60,15 @@ public abstract class Collider3D : Component
     /// <summary>True when the shape moves: on a dynamic or kinematic rigid body.</summary>
     internal bool IsMoving => AttachedBody != null;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         World = PhysicsWorld3D.Of(Host);
         World.AddCollider(this);
     }
 
-    protected internal override void OnDisabled() => World?.RemoveCollider(this);
+    protected override void OnDisabled() => World?.RemoveCollider(this);
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         Shape = null;
         AttachedBody = null;

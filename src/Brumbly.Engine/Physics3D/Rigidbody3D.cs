@@ -172,15 +172,15 @@ public sealed class Rigidbody3D : Component
         _hasPendingRotation = true;
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         World = PhysicsWorld3D.Of(Host);
         World.AddBody(this);
     }
 
-    protected internal override void OnDisabled() => World?.RemoveBody(this);
+    protected override void OnDisabled() => World?.RemoveBody(this);
 
-    protected internal override void OnCopied(CopyMap map)
+    protected override void OnCopied(CopyMap map)
     {
         Body = null;
         Link = null;
