@@ -58,10 +58,16 @@ internal sealed class BodyLink2D
         LastRotation = q;
     }
 
-    /// <summary>Writes the body's pose to the transform, keeping the transform's depth (z).</summary>
+    private bool _wasAwake = true;
+
+    /// <summary>Writes the body's pose to the transform, keeping the transform's depth (z). A body that
+    /// slept through the whole step has not moved, so its transform is left alone.</summary>
     public void DriveTransform()
     {
         if (Body.BodyType == AetherBodyType.Static) return;
+        bool awake = Body.Awake;
+        if (!awake && !_wasAwake) return;
+        _wasAwake = awake;
         var p = Body.Position;
         Transform.Position = new Vector3(p.X, p.Y, LastPosition.Z);
         Transform.Rotation = AetherConvert.RotationOf(Body.Rotation);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Rendering;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -19,8 +20,9 @@ public sealed partial class PhysicsWorld2D
     public int PointerPriority => 10;
 
     /// <summary>
-    /// Turns a pointer position (pixels, origin bottom-left) into a point of the play plane; the main
-    /// camera's conversion belongs here. Without it, pointer events never reach 2D colliders.
+    /// Turns a pointer position (pixels, origin bottom-left) into a point of the play plane. Left
+    /// unset, the main camera's conversion onto the plane z = 0 is used; with no camera, pointer
+    /// events do not reach 2D colliders.
     /// </summary>
     public Func<Vector2, Vector2>? ScreenToWorld { get; set; }
 
@@ -47,7 +49,19 @@ public sealed partial class PhysicsWorld2D
     public GameObject? HitTest(Vector2 screenPixels)
     {
         var convert = ScreenToWorld;
-        return convert == null ? null : ColliderAtPoint(convert(screenPixels))?.Owner;
+        if (convert != null) return ColliderAtPoint(convert(screenPixels))?.Owner;
+        var camera = _host.Rendering.MainCamera;
+        if (camera == null) return null;
+        var w = camera.ScreenToWorld(new Vector3(screenPixels, DepthOfPlayPlane(camera)));
+        return ColliderAtPoint(new Vector2(w.X, w.Y))?.Owner;
+    }
+
+    /// <summary>How far in front of the camera, along its view, the plane z = 0 lies (0 for a camera in it).</summary>
+    private static float DepthOfPlayPlane(Camera camera)
+    {
+        var forward = camera.Transform.Forward;
+        float z = camera.Transform.Position.Z;
+        return MathF.Abs(forward.Z) > 1e-6f ? -z / forward.Z : 0f;
     }
 
     private bool OnPointQuery(Fixture fixture)

@@ -7,13 +7,16 @@ namespace Brumbly.Engine.Tests.Physics2D;
 
 public class Contact2DTests
 {
-    [Fact]
-    public void A_trigger_contact_begins_continues_every_step_and_ends_on_both_objects()
+    // A trigger ball stands for a dragged piece over a slot: two triggers meet as well.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trigger_contact_begins_continues_every_step_and_ends_on_both_objects(bool ballIsTrigger)
     {
         var host = NewHost(Vector2.Zero);
         var gate = StaticBox(host, "gate", Vector2.Zero, Vector2.One, trigger: true);
         var gateLog = gate.GameObject.AddComponent(new ContactLog2D());
-        var ball = Ball(host, "ball", new Vector2(-2f, 0f), radius: 0.25f);
+        var ball = Ball(host, "ball", new Vector2(-2f, 0f), radius: 0.25f, trigger: ballIsTrigger);
         var ballLog = ball.GameObject.AddComponent(new ContactLog2D());
         ball.Velocity = new Vector2(10f, 0f);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Physics2D;
+using Brumbly.Engine.Rendering;
 using static Brumbly.Engine.Tests.Physics2D.World2D;
 
 namespace Brumbly.Engine.Tests.Physics2D;
@@ -42,18 +43,26 @@ public class PointQuery2DTests
         Assert.Equal("piece", world.ColliderAtPoint(new Vector2(4.2f, 4f))?.GameObject.Name);
     }
 
-    [Fact]
-    public void Pointer_events_reach_the_collider_under_the_finger()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pointer_events_reach_the_collider_under_the_finger(bool throughMainCamera)
     {
-        var input = new ScriptedInput();
-        input.Down(0.05, 100, 100);
-        input.Move(0.1, 600, 100);
-        input.Up(0.15, 600, 100);
+        var input = new ScriptedInput(1000, 500);
+        input.Down(0.05, 600, 350);
+        input.Move(0.1, 850, 350);
+        input.Up(0.15, 850, 350);
         var host = new GameHost(new HostOptions { Input = input });
-        // 100 pixels to the metre; the camera's conversion goes here in the game.
-        PhysicsWorld2D.Of(host).ScreenToWorld = p => p / 100f;
-        var target = StaticBox(host, "target", new Vector2(1f, 1f), new Vector2(0.5f, 0.5f)).GameObject.AddComponent(new PointerLog());
-        StaticBox(host, "elsewhere", new Vector2(6f, 1f), new Vector2(0.5f, 0.5f));
+        if (throughMainCamera)
+        {
+            // 100 pixels to the metre: a 10 m × 5 m view centred on (5, 2.5), looking at the play plane from z = 10.
+            var cam = host.CreateObject("camera", new Vector3(5f, 2.5f, 10f));
+            cam.Tag = Camera.MainCameraTag;
+            cam.AddComponent(new Camera { OrthographicSize = 2.5f });
+        }
+        else PhysicsWorld2D.Of(host).ScreenToWorld = p => p / 100f;
+        var target = StaticBox(host, "target", new Vector2(6f, 3.5f), new Vector2(0.5f, 0.5f)).GameObject.AddComponent(new PointerLog());
+        StaticBox(host, "elsewhere", new Vector2(8.5f, 3.5f), new Vector2(0.5f, 0.5f));
 
         host.StepSeconds(0.3, 0.02f);
 

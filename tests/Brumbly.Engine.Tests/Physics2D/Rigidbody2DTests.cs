@@ -136,6 +136,27 @@ public class Rigidbody2DTests
     }
 
     [Fact]
+    public void A_collider_on_a_child_object_is_part_of_its_parents_body()
+    {
+        var host = NewHost(Vector2.Zero);
+        var car = host.CreateObject("car");
+        var rb = car.AddComponent(new Rigidbody2D());
+        var bumper = host.CreateObject("bumper", new Vector3(2f, 0f, 0f), car.Transform);
+        bumper.Transform.LocalRotation = Angles.FromZ(45f);
+        var box = bumper.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
+        rb.Velocity = new Vector2(1f, 0f);
+        Steps(host, 10);
+
+        var world = PhysicsWorld2D.Of(host);
+        Assert.Same(rb, box.AttachedRigidbody);
+        Assert.Equal(1, world.BodyCount);
+        // The bumper went along: 0.2 m further, still turned by 45°, so its corner reaches 0.35 m out along x.
+        Assert.Equal(2.2f, bumper.Transform.Position.X, 4);
+        Assert.Same(box, world.ColliderAtPoint(new Vector2(2.5f, 0f)));
+        Assert.Null(world.ColliderAtPoint(new Vector2(2.5f, 0.3f)));
+    }
+
+    [Fact]
     public void Copies_of_a_template_get_bodies_of_their_own()
     {
         var host = NewHost(Vector2.Zero);
