@@ -121,6 +121,10 @@ public sealed partial class GameHost : IDisposable
     public void Dispose()
     {
         Settings.Flush();
+        // Modules may hold unmanaged memory (the 3D physics world does).
+        foreach (var m in _modules)
+            if (m is IDisposable d) d.Dispose();
+        _modules.Clear();
     }
 
     /// <summary>
