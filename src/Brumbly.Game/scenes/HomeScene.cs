@@ -56,6 +56,8 @@ public sealed class HomeScene : ISceneBuilder
         for (int i = 0; i < flowerX.Length; i++)
             Place(host, $"Flower {i + 1}", art.Flowers[i % art.Flowers.Length], new Vector3(flowerX[i], -4.1f + 0.2f * (i % 2), 0f), Vector3.One, SortingLayers.Props, 1);
 
+        // A beach ball rolls over the meadow's bump and bounces off a crate, all by the 2D physics.
+        PhysicsDemo.Build(host, new Vector2(0f, -1.05f), drawGround: false);
         AddCar(host, art);
         AddTitle(host, art);
         AddPlayButton(host, art, spine);

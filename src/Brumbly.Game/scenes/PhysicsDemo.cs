@@ -33,7 +33,8 @@ public sealed class PhysicsDemo
     /// <summary>The ground's outline in world space: the left wall, the floor with its hill, the right wall.</summary>
     public Vector2[] GroundPoints { get; }
 
-    public static PhysicsDemo Build(GameHost host, Vector2 center)
+    /// <summary>With <paramref name="drawGround"/> false the ground only collides, for a scene that paints its own.</summary>
+    public static PhysicsDemo Build(GameHost host, Vector2 center, bool drawGround = true)
     {
         var root = host.CreateObject("Physics demo", new Vector3(center, 0f));
         var local = Ground();
@@ -42,9 +43,12 @@ public sealed class PhysicsDemo
 
         var ground = host.CreateObject("Ground", root.Transform);
         ground.AddComponent(new EdgeCollider2D { Points = local, Friction = 0.8f });
-        var line = ground.AddComponent(new LineStrip { Width = 0.16f, Color = GroundColor, SortingLayer = SortingLayers.Props });
-        line.PositionCount = world.Length;
-        for (int i = 0; i < world.Length; i++) line.SetPosition(i, new Vector3(world[i], 0f));
+        if (drawGround)
+        {
+            var line = ground.AddComponent(new LineStrip { Width = 0.16f, Color = GroundColor, SortingLayer = SortingLayers.Props });
+            line.PositionCount = world.Length;
+            for (int i = 0; i < world.Length; i++) line.SetPosition(i, new Vector3(world[i], 0f));
+        }
 
         var box = host.CreateObject("Box", new Vector3(center + BoxStart, 0f));
         box.AddComponent(new Rigidbody2D { Mass = 3f });
