@@ -91,6 +91,8 @@ public sealed class SceneManager
         _host.UnloadScene();
         ActiveBuildIndex = buildIndex;
         LoadCount++;
-        _host.BuildScene(_buildList[buildIndex]!);
+        var builder = _buildList[buildIndex]!;
+        _host.BuildScene(builder);
+        _host.Log.Info($"Scene {buildIndex} ({builder.Name}) started");
     }
 }

@@ -20,6 +20,11 @@ public static class BuildList
     public static IReadOnlyList<ISceneBuilder?> Create() => new ISceneBuilder?[]
     {
         new HomeScene(),
+        null, // arcade drive
+        null, // paint garage
+        null, // side-view drive
+        null, // round earth
+        new DrawAPathScene(),
     };
 
     /// <summary>The minigames that exist, among which the game picks the next one.</summary>

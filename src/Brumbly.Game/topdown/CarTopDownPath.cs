@@ -46,10 +46,10 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
         tutorialHand = Host.FindFirst<TutorialTopDown>();
         if (tutorialHand != null) tutorialHand.carPos = Transform.Position;
 
-        audioSource = GameObject.AddComponent(new AudioSource { Loop = true, Clip = carMoveSound });
+        audioSource = GameObject.AddComponent(new AudioSource { Loop = true, Clip = carMoveSound, Volume = 0.35f });
         if (!audioSource.IsPlaying) audioSource.Play();
 
-        as2 = GameObject.AddComponent(new AudioSource { Loop = false, PlayOnEnable = false });
+        as2 = GameObject.AddComponent(new AudioSource { Loop = false, PlayOnEnable = false, Volume = 0.6f });
     }
 
     public void OnPointerDown(PointerEventData data)
