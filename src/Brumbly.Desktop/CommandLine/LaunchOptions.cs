@@ -16,4 +16,5 @@ public sealed record LaunchOptions
     public string? CaptureFile { get; init; }
     public bool Stats { get; init; }
     public bool SoundCheck { get; init; }
+    public bool Autoplay { get; init; }
 }
