@@ -1,3 +1,4 @@
+using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Input;
 using Brumbly.Desktop.Rendering;
@@ -44,21 +45,24 @@ public static class WindowRunner
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
         var renderer = new RaylibRenderer(host.Log) { CaptureFolder = screenshots };
+        // No sound card means a silent game (one log line), never a failure.
+        var audio = RaylibAudioDevice.TryOpen(host.Log);
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
-            Loop(host, renderer, options, input as ScriptedInput);
+            Loop(host, renderer, audio, options, input as ScriptedInput);
         }
         finally
         {
             host.Settings.Flush();
+            audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, LaunchOptions options, ScriptedInput? script)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script)
     {
         while (!Raylib.WindowShouldClose())
         {
@@ -71,6 +75,7 @@ public static class WindowRunner
             }
 
             host.Step(Raylib.GetFrameTime());
+            audio?.Update(host);
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
             renderer.Draw(host);
