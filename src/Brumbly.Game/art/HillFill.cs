@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Game.Art.Geometry;
 
@@ -43,7 +44,7 @@ internal static class HillFill
             }
             for (int y = solid; y < soft; y++)
             {
-                float coverage = Math.Clamp(0.5f - hills.Distance(new System.Numerics.Vector2(ux, (y + 0.5f) * unit)) * scale, 0f, 1f);
+                float coverage = Math.Clamp(0.5f - hills.Distance(new Vector2(ux, (y + 0.5f) * unit)) * scale, 0f, 1f);
                 if (coverage > 0f) ImageBlit.BlendPixel(pixels, image.OffsetOf(x, y), rowColor[y], coverage);
             }
         }
