@@ -17,6 +17,7 @@ public static class CommandLineParser
           --screenshots DIR    save screenshots in DIR (default: ~/Pictures/Brumbly)
           --quit-after S       close the window after S seconds of game time
           --capture FILE       with --quit-after: save the last frame as a PNG file
+          --autoplay           a built-in player plays the minigames (the mouse is then ignored)
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
@@ -46,6 +47,7 @@ public static class CommandLineParser
                 case "--headless": o = o with { Headless = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--stats": o = o with { Stats = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;

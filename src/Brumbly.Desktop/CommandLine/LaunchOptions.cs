@@ -15,4 +15,5 @@ public sealed record LaunchOptions
     public double? QuitAfter { get; init; }
     public string? CaptureFile { get; init; }
     public bool Stats { get; init; }
+    public bool Autoplay { get; init; }
 }

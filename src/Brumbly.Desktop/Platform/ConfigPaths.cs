@@ -13,6 +13,16 @@ public static class ConfigPaths
         return Path.Combine(root, "brumbly", "settings.json");
     }
 
+    /// <summary>$XDG_CACHE_HOME/brumbly, else ~/.cache/brumbly: the window's working folder.</summary>
+    public static string CacheDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "brumbly");
+    }
+
     public static string DefaultScreenshotsDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures", "Brumbly");
 }

@@ -22,6 +22,9 @@ public static class GameLauncher
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
+            Autoplay = options.Autoplay,
+            // Long enough for the loading screen to be seen and enjoyed between minigames.
+            MinimumBackgroundLoadSeconds = 1.5f,
         });
     }
 
@@ -29,7 +32,10 @@ public static class GameLauncher
     {
         if (!host.Scenes.IsValidIndex(scene))
         {
-            errors.WriteLine($"brumbly: --scene {scene} is not a scene; the build list has scenes 0 to {host.Scenes.BuildList.Count - 1}.");
+            var have = new List<int>();
+            for (int i = 0; i < host.Scenes.BuildList.Count; i++)
+                if (host.Scenes.IsValidIndex(i)) have.Add(i);
+            errors.WriteLine($"brumbly: --scene {scene} is not a scene; the scenes are {string.Join(", ", have)}.");
             return false;
         }
         host.Start(scene);

@@ -1,13 +1,102 @@
 using Brumbly.Desktop.CommandLine;
+using Brumbly.Desktop.Input;
+using Brumbly.Desktop.Rendering;
+using Brumbly.Engine.Input;
+using Brumbly.Desktop.Platform;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Logging;
+using Brumbly.Engine.Settings;
+using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;
 
-/// <summary>The game in a real window.</summary>
+/// <summary>
+/// The game in a real window: 1280×720 by default, resizable, 60 frames a second. Only the window's
+/// close button or Ctrl+Q quit (a toddler hammering the keyboard must not); F11 toggles full screen.
+/// </summary>
 public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
-        errors.WriteLine("brumbly: the window is not wired yet");
-        return 1;
+        var sink = new TextLogSink(errors);
+        var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
+        var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
+        if (options.CaptureFile != null) options = options with { CaptureFile = Path.GetFullPath(options.CaptureFile) };
+        MoveOutOfTheWay(errors);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "Brumbly");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("brumbly: the window could not be opened (is there a display?).");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(480, 270);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        // With the built-in player the pointer is scripted, so the mouse cannot disturb it.
+        using var mouse = options.Autoplay ? null : new RaylibInputSource();
+        IInputSource input = mouse != null ? mouse : new ScriptedInput();
+        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sink);
+        // Settings are also written if the process is stopped from outside.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
+        var renderer = new RaylibRenderer(host.Log) { CaptureFolder = screenshots };
+        try
+        {
+            if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+            Loop(host, renderer, options, input as ScriptedInput);
+        }
+        finally
+        {
+            host.Settings.Flush();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
     }
+
+    private static void Loop(GameHost host, RaylibRenderer renderer, LaunchOptions options, ScriptedInput? script)
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            if (QuitPressed()) break;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (script != null)
+            {
+                script.ScreenWidth = Raylib.GetScreenWidth();
+                script.ScreenHeight = Raylib.GetScreenHeight();
+            }
+
+            host.Step(Raylib.GetFrameTime());
+            bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
+            if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
+            renderer.Draw(host);
+            if (last) break;
+        }
+    }
+
+    /// <summary>
+    /// Raylib's native library saves a screenshot into the working folder on F12 (and records on
+    /// Ctrl+F12); a child at the keyboard must not litter the folder the game was started from.
+    /// </summary>
+    private static void MoveOutOfTheWay(TextWriter errors)
+    {
+        try
+        {
+            var dir = ConfigPaths.CacheDir();
+            Directory.CreateDirectory(dir);
+            Directory.SetCurrentDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"ERROR Could not use the cache folder ({e.Message}); staying in the current folder.");
+        }
+    }
+
+    private static bool QuitPressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.Q)
+        && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
 }

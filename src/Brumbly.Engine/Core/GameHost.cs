@@ -27,6 +27,8 @@ public sealed partial class GameHost : IDisposable
         options ??= new HostOptions();
         _containFaults = options.ContainComponentFaults;
         _inputSource = options.Input ?? new ScriptedInput();
+        InputScript = _inputSource as ScriptedInput;
+        Autoplay = options.Autoplay;
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
@@ -47,6 +49,12 @@ public sealed partial class GameHost : IDisposable
 
     public GameTime Time { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>The scripted pointer when input is replayed (headless, autoplay); null for a real pointer.</summary>
+    public ScriptedInput? InputScript { get; }
+
+    /// <summary>The built-in player is wanted: scenes that have one add it.</summary>
+    public bool Autoplay { get; }
     public Log Log { get; }
 
     /// <summary>The game's random source (seeded from the command line).</summary>
@@ -113,6 +121,10 @@ public sealed partial class GameHost : IDisposable
     public void Dispose()
     {
         Settings.Flush();
+        // Modules may hold unmanaged memory (the 3D physics world does).
+        foreach (var m in _modules)
+            if (m is IDisposable d) d.Dispose();
+        _modules.Clear();
     }
 
     /// <summary>

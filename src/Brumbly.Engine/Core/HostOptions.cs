@@ -9,7 +9,8 @@ namespace Brumbly.Engine.Core;
 /// <summary>What a host is made of. Every backend has a working default for headless runs.</summary>
 public sealed class HostOptions
 {
-    public IReadOnlyList<ISceneBuilder> Scenes { get; init; } = Array.Empty<ISceneBuilder>();
+    /// <summary>The build list; null entries are indices kept free.</summary>
+    public IReadOnlyList<ISceneBuilder?> Scenes { get; init; } = Array.Empty<ISceneBuilder?>();
     public IInputSource? Input { get; init; }
 
     /// <summary>Sinks attached before anything else runs, so start-up problems (a bad settings file) reach them.</summary>
@@ -32,4 +33,7 @@ public sealed class HostOptions
     /// (the window and the headless runner); when false it propagates (tests).
     /// </summary>
     public bool ContainComponentFaults { get; init; }
+
+    /// <summary>Scenes add their built-in player, which plays through <see cref="GameHost.InputScript"/>.</summary>
+    public bool Autoplay { get; init; }
 }

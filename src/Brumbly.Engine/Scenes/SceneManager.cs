@@ -10,30 +10,31 @@ namespace Brumbly.Engine.Scenes;
 public sealed class SceneManager
 {
     private readonly GameHost _host;
-    private readonly List<ISceneBuilder> _buildList = new();
+    private readonly List<ISceneBuilder?> _buildList = new();
     private SceneLoadOperation? _pending;
     private readonly List<SceneLoadOperation> _superseded = new();
 
-    internal SceneManager(GameHost host, IEnumerable<ISceneBuilder> buildList, float minimumBackgroundLoadSeconds)
+    internal SceneManager(GameHost host, IEnumerable<ISceneBuilder?> buildList, float minimumBackgroundLoadSeconds)
     {
         _host = host;
         MinimumBackgroundLoadSeconds = Math.Max(0f, minimumBackgroundLoadSeconds);
         _buildList.AddRange(buildList);
     }
 
-    public IReadOnlyList<ISceneBuilder> BuildList => _buildList;
+    /// <summary>The build list; a null entry is an index kept free for a scene still to come.</summary>
+    public IReadOnlyList<ISceneBuilder?> BuildList => _buildList;
 
     public float MinimumBackgroundLoadSeconds { get; set; }
 
     /// <summary>Build index of the scene in place; −1 before the first load.</summary>
     public int ActiveBuildIndex { get; private set; } = -1;
 
-    public string ActiveSceneName => ActiveBuildIndex >= 0 ? _buildList[ActiveBuildIndex].Name : "";
+    public string ActiveSceneName => ActiveBuildIndex >= 0 ? _buildList[ActiveBuildIndex]!.Name : "";
 
     /// <summary>Scenes loaded so far, the first included.</summary>
     public int LoadCount { get; private set; }
 
-    public bool IsValidIndex(int buildIndex) => buildIndex >= 0 && buildIndex < _buildList.Count;
+    public bool IsValidIndex(int buildIndex) => buildIndex >= 0 && buildIndex < _buildList.Count && _buildList[buildIndex] != null;
 
     public SceneLoadOperation LoadScene(int buildIndex) => Request(buildIndex, background: false);
 
@@ -44,7 +45,7 @@ public sealed class SceneManager
         var op = new SceneLoadOperation(buildIndex, background, _host.Time.FrameCount, _host.Time.TimeAsDouble);
         if (!IsValidIndex(buildIndex))
         {
-            _host.Log.Error($"Scene {buildIndex} is not in the build list (0 to {_buildList.Count - 1}); the load is ignored.");
+            _host.Log.Error($"Scene {buildIndex} is not in the build list; the load is ignored.");
             op.IsDone = true;
             return op;
         }
@@ -90,6 +91,8 @@ public sealed class SceneManager
         _host.UnloadScene();
         ActiveBuildIndex = buildIndex;
         LoadCount++;
-        _host.BuildScene(_buildList[buildIndex]);
+        var builder = _buildList[buildIndex]!;
+        _host.BuildScene(builder);
+        _host.Log.Info($"Scene {buildIndex} ({builder.Name}) started");
     }
 }

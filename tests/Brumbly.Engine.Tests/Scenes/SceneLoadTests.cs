@@ -108,6 +108,6 @@ public class SceneLoadTests
         host.StepFrames(2);
         Assert.True(op.IsDone);
         Assert.Equal(0, host.Scenes.ActiveBuildIndex);
-        Assert.Single(sink.Lines);
+        Assert.Single(sink.Lines, l => l.Level == Brumbly.Engine.Logging.LogLevel.Error);
     }
 }

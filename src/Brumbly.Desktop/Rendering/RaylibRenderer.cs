@@ -1,0 +1,90 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Logging;
+using Raylib_cs;
+
+namespace Brumbly.Desktop.Rendering;
+
+/// <summary>
+/// Draws a host's frame in the Raylib window: the world through the main camera, the interface on top,
+/// then the screen captures the frame asked for. Make it after <c>Raylib.InitWindow</c> and dispose it
+/// before <c>Raylib.CloseWindow</c>.
+/// </summary>
+/// <remarks>
+/// The loop calls <c>host.Step(dt)</c> (which polls the input source) and then <see cref="Draw"/>, which
+/// does <c>BeginDrawing</c> … <c>EndDrawing</c> itself; Raylib reads the next input events inside
+/// <c>EndDrawing</c>. Sprites, textures and meshes go to the GPU when first drawn and again only when
+/// their version changes; those not drawn for about 20 seconds are unloaded.
+/// </remarks>
+public sealed class RaylibRenderer : IDisposable
+{
+    private const int SweepEveryFrames = 600;
+    private const long UnusedFramesBeforeUnload = 1200;
+
+    private readonly GpuTextures _textures;
+    private readonly GpuMeshes _meshes;
+    private readonly UiFont _font;
+    private readonly WorldPainter _world;
+    private readonly UiPainter _ui;
+    private readonly ScreenCapture _capture;
+    private long _frames;
+
+    public RaylibRenderer(Log? log = null, string? fontPath = null)
+    {
+        _textures = new GpuTextures(log);
+        _meshes = new GpuMeshes(log);
+        _font = new UiFont(log, fontPath);
+        _world = new WorldPainter(_textures, _meshes);
+        _ui = new UiPainter(_textures, _font);
+        _capture = new ScreenCapture();
+        if (!_world.MeshesLit) log?.Error("The mesh lighting shader did not build; meshes are drawn unlit.");
+    }
+
+    /// <summary>Where captures named without a folder are written (the current folder when null).</summary>
+    public string? CaptureFolder
+    {
+        get => _capture.Folder;
+        set => _capture.Folder = value;
+    }
+
+    /// <summary>The TrueType font in use, or null for Raylib's built-in one.</summary>
+    public string? FontPath => _font.Path;
+
+    public int UploadedTextureCount => _textures.Count;
+    public int UploadedMeshCount => _meshes.Count;
+
+    /// <summary>One whole frame: begin, draw, capture, end.</summary>
+    public void Draw(GameHost host)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(host);
+        _capture.CarryOut(host.Rendering, host.Log);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures.</summary>
+    public void DrawFrame(GameHost host)
+    {
+        _frames++;
+        _textures.BeginFrame();
+        _meshes.BeginFrame();
+        var screen = new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight);
+        var camera = host.Rendering.MainCamera;
+        Raylib.ClearBackground(camera != null ? RaylibColors.Straight(camera.BackgroundColor) : Color.Black);
+        if (camera != null) _world.Draw(host.Rendering, camera, screen);
+        _ui.Draw(host.Rendering.UI, screen.Y);
+        if (_frames % SweepEveryFrames == 0)
+        {
+            _textures.Sweep(UnusedFramesBeforeUnload);
+            _meshes.Sweep(UnusedFramesBeforeUnload);
+        }
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _font.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+using Brumbly.Engine.Logging;
+using Raylib_cs;
+
+namespace Brumbly.Desktop.Rendering;
+
+/// <summary>
+/// The font for labels: a bold system TrueType font when one is found, else Raylib's built-in one.
+/// Text is handed to Raylib as cached UTF-8, so drawing a label allocates nothing.
+/// </summary>
+internal sealed unsafe class UiFont : IDisposable
+{
+    /// <summary>Preferred files, best first; looked for in the usual font folders.</summary>
+    private static readonly string[] PreferredFiles =
+    [
+        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "OpenSans-Bold.ttf", "Ubuntu-B.ttf",
+        "FreeSansBold.ttf", "Arial Bold.ttf", "arialbd.ttf", "Verdana Bold.ttf", "verdanab.ttf", "DejaVuSans.ttf",
+    ];
+
+    private const int AtlasSize = 72;
+    private const int MaxCachedTexts = 1024;
+
+    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
+    private readonly bool _owned;
+
+    public UiFont(Log? log, string? preferredPath = null)
+    {
+        var path = preferredPath != null && File.Exists(preferredPath) ? preferredPath : Find();
+        if (path != null)
+        {
+            // Latin-1 covers the grown-ups' texts (names, accents); glyphs outside it show as '?'.
+            var codepoints = new int[224];
+            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
+            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Font = font;
+                Path = path;
+                _owned = true;
+                log?.Info($"Font: {path}");
+                return;
+            }
+            log?.Error($"Font '{path}' could not be loaded; using the built-in font.");
+        }
+        else log?.Info("Font: no TrueType font found; using the built-in font.");
+        Font = Raylib.GetFontDefault();
+    }
+
+    public Font Font { get; }
+
+    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
+    public string? Path { get; }
+
+    public float Spacing(float size) => _owned ? size * 0.02f : size / 10f;
+
+    public Vector2 Measure(string text, float size)
+    {
+        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (Raylib pixels, y down).</summary>
+    public void Draw(string text, Vector2 topLeft, float size, Color color)
+    {
+        fixed (byte* p = Utf8(text)) Raylib.DrawTextEx(Font, (sbyte*)p, topLeft, size, Spacing(size), color);
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (_utf8.Count >= MaxCachedTexts) _utf8.Clear();
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        _utf8[text] = bytes;
+        return bytes;
+    }
+
+    private static string? Find()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var folders = new List<string>
+        {
+            "/usr/share/fonts", "/usr/local/share/fonts", System.IO.Path.Combine(home, ".local/share/fonts"),
+            System.IO.Path.Combine(home, ".fonts"), "/System/Library/Fonts", "/Library/Fonts",
+        };
+        var windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (!string.IsNullOrEmpty(windows)) folders.Insert(0, windows);
+
+        var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var folder in folders)
+        {
+            if (!Directory.Exists(folder)) continue;
+            try
+            {
+                foreach (var file in Directory.EnumerateFiles(folder, "*.ttf", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 4 }))
+                    found.TryAdd(System.IO.Path.GetFileName(file), file);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        foreach (var name in PreferredFiles)
+            if (found.TryGetValue(name, out var path)) return path;
+        return null;
+    }
+}

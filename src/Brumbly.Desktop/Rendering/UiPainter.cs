@@ -1,0 +1,103 @@
+using System.Numerics;
+using Brumbly.Engine.UI;
+using Raylib_cs;
+
+namespace Brumbly.Desktop.Rendering;
+
+/// <summary>Draws the laid-out interface over the world: rounded rectangles, sprites and labels.</summary>
+internal sealed class UiPainter
+{
+    private readonly GpuTextures _textures;
+    private readonly UiFont _font;
+
+    public UiPainter(GpuTextures textures, UiFont font)
+    {
+        _textures = textures;
+        _font = font;
+    }
+
+    public void Draw(UIScreen ui, float screenHeight)
+    {
+        var list = ui.Layout();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var g = list[i];
+            var r = g.ScreenRect;
+            if (r.Width <= 0f || r.Height <= 0f) continue;
+            // Engine rectangles are y up from the bottom; Raylib's run y down from the top.
+            var rect = new Rectangle(r.X, screenHeight - r.YMax, r.Width, r.Height);
+            switch (g)
+            {
+                case UIImage image: DrawImage(image, rect); break;
+                case UIText text: DrawText(text, rect); break;
+            }
+        }
+    }
+
+    private void DrawImage(UIImage image, Rectangle rect)
+    {
+        float unit = MathF.Min(image.UnitsToPixels.X, image.UnitsToPixels.Y);
+        if (image.Sprite != null)
+        {
+            if (image.Color.A <= 0f) return;
+            var sprite = image.Sprite;
+            var tex = _textures.Get(sprite);
+            var dest = rect;
+            if (image.PreserveAspect)
+            {
+                float aspect = sprite.Width / sprite.Height;
+                float w = MathF.Min(rect.Width, rect.Height * aspect);
+                float h = w / aspect;
+                dest = new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
+            }
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, RaylibColors.Premultiplied(image.Color));
+            Raylib.EndBlendMode();
+        }
+        else if (image.Color.A > 0f)
+        {
+            var color = RaylibColors.Straight(image.Color);
+            float radius = image.CornerRadius * unit;
+            if (radius < 0.5f) Raylib.DrawRectangleRec(rect, color);
+            else Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), Segments(radius), color);
+        }
+        float outline = image.OutlineWidth * unit;
+        if (outline > 0f && image.OutlineColor.A > 0f)
+        {
+            float radius = image.CornerRadius * unit;
+            // Raylib draws the outline outside the rectangle; keep it inside, as a border.
+            var inner = new Rectangle(rect.X + outline, rect.Y + outline, MathF.Max(0f, rect.Width - 2 * outline), MathF.Max(0f, rect.Height - 2 * outline));
+            float innerRadius = MathF.Max(0f, radius - outline);
+            Raylib.DrawRectangleRoundedLinesEx(inner, innerRadius > 0f ? Roundness(inner, innerRadius) : 0f, Segments(radius), outline,
+                RaylibColors.Straight(image.OutlineColor));
+        }
+    }
+
+    private void DrawText(UIText text, Rectangle rect)
+    {
+        var lines = text.Lines;
+        if (text.Color.A <= 0f || lines.Count == 0) return;
+        float size = text.FontSize * text.UnitsToPixels.Y;
+        if (size < 1f) return;
+        var color = RaylibColors.Straight(text.Color);
+        float top = rect.Y + (rect.Height - size * lines.Count) * 0.5f;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            float width = _font.Measure(line, size).X;
+            float x = text.Alignment switch
+            {
+                TextAlignment.Left => rect.X,
+                TextAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) * 0.5f,
+            };
+            _font.Draw(line, new Vector2(MathF.Round(x), MathF.Round(top + i * size)), size, color);
+        }
+    }
+
+    private static float Roundness(Rectangle r, float radius) =>
+        Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 6, 32);
+}

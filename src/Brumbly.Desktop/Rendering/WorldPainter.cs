@@ -1,0 +1,326 @@
+using System.Numerics;
+using Brumbly.Engine.Maths;
+using Brumbly.Engine.Rendering;
+using Brumbly.Engine.Rendering.Imaging;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using EngineCamera = Brumbly.Engine.Rendering.Camera;
+using EngineColor = Brumbly.Engine.Maths.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Brumbly.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as the main camera sees it. An orthographic camera draws every renderer in sorting
+/// order in screen space (meshes among them through an orthographic 3D view); a perspective camera
+/// draws meshes with depth first, then sprites and particles facing the camera, then lines.
+/// Engine space is right-handed with y up, like Raylib's 3D space; only Raylib's 2D pixels run y down.
+/// </summary>
+internal sealed unsafe class WorldPainter : IDisposable
+{
+    private const int RlQuads = 0x0007;
+    private const double DefaultNear = 0.01, DefaultFar = 1000.0;
+
+    private readonly GpuTextures _textures;
+    private readonly GpuMeshes _meshes;
+    private readonly MeshShader _shader;
+    private readonly RlMaterial _rlMaterial;
+    private readonly Texture2D _white;
+    private readonly Sprite _dot;
+    private bool _premultiplied;
+
+    // Per frame.
+    private EngineCamera _camera = null!;
+    private Vector2 _screen;
+    private float _pixelsPerUnit;
+    private float _cameraAngle;
+    private Camera3D _view;
+
+    public WorldPainter(GpuTextures textures, GpuMeshes meshes)
+    {
+        _textures = textures;
+        _meshes = meshes;
+        _shader = new MeshShader();
+        _rlMaterial = Raylib.LoadMaterialDefault();
+        _rlMaterial.Shader = _shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // A round dot, solid in the middle and soft at the rim, for particles without a picture.
+        _dot = Sprite.Painted("particle dot", 1f, 1f, p =>
+            p.Fill(Shapes.Circle(0.5f, 0.5f, 0.47f),
+                new RadialGradientPaint(new Vector2(0.5f, 0.5f), 0.62f, EngineColor.White, EngineColor.White.WithAlpha(0f))), 64f);
+    }
+
+    public bool MeshesLit => _shader.IsLit;
+
+    public void Draw(RenderWorld world, EngineCamera camera, Vector2 screen)
+    {
+        _camera = camera;
+        _screen = screen;
+        _pixelsPerUnit = screen.Y / (2f * MathF.Max(1e-4f, camera.OrthographicSize));
+        var right = camera.Transform.Right;
+        _cameraAngle = MathF.Atan2(right.Y, right.X) * Angles.Rad2Deg;
+        _view = new Camera3D
+        {
+            Position = camera.Transform.Position,
+            Target = camera.Transform.Position + camera.Transform.Forward,
+            Up = camera.Transform.Up,
+            FovY = camera.Orthographic ? 2f * camera.OrthographicSize : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        var sorted = world.SortRenderers();
+        if (camera.Orthographic) DrawOrthographic(sorted);
+        else DrawPerspective(sorted);
+        SetPremultiplied(false);
+    }
+
+    public void Dispose() => _shader.Dispose();
+
+    private void DrawOrthographic(IReadOnlyList<Renderer> sorted)
+    {
+        bool in3D = false;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var r = sorted[i];
+            if (r is MeshRenderer mr)
+            {
+                if (!in3D)
+                {
+                    SetPremultiplied(false);
+                    Begin3D(-_camera.FarClip, _camera.FarClip);
+                    in3D = true;
+                }
+                DrawMesh(mr);
+                continue;
+            }
+            if (in3D)
+            {
+                End3D();
+                in3D = false;
+            }
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite2D(s); break;
+                case LineStrip l: DrawLine(l); break;
+                case ParticleSystem p: DrawParticles2D(p); break;
+            }
+        }
+        if (in3D) End3D();
+    }
+
+    private void DrawPerspective(IReadOnlyList<Renderer> sorted)
+    {
+        Begin3D(_camera.NearClip, _camera.FarClip);
+        for (int i = 0; i < sorted.Count; i++)
+            if (sorted[i] is MeshRenderer mr) DrawMesh(mr);
+        // See-through things after the solid ones, without hiding each other by depth.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            switch (sorted[i])
+            {
+                case SpriteRenderer s: DrawSprite3D(s); break;
+                case ParticleSystem p: DrawParticles3D(p); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        SetPremultiplied(false);
+        End3D();
+        for (int i = 0; i < sorted.Count; i++)
+            if (sorted[i] is LineStrip l) DrawLine(l);
+    }
+
+    private void Begin3D(double near, double far)
+    {
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(_view);
+    }
+
+    private static void End3D()
+    {
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
+    }
+
+    private void SetPremultiplied(bool on)
+    {
+        if (on == _premultiplied) return;
+        _premultiplied = on;
+        if (on) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else Raylib.EndBlendMode();
+    }
+
+    /// <summary>Engine screen point (y up) to Raylib pixels (y down).</summary>
+    private Vector2 ToPixels(Vector3 world)
+    {
+        var s = _camera.WorldToScreen(world, _screen);
+        return new Vector2(s.X, _screen.Y - s.Y);
+    }
+
+    private void DrawSprite2D(SpriteRenderer r)
+    {
+        var sprite = r.Sprite;
+        if (sprite == null || r.Color.A <= 0f) return;
+        var tex = _textures.Get(sprite);
+        var t = r.Transform;
+        var min = sprite.Min;
+        var bl = ToPixels(t.TransformPoint(new Vector3(min.X, min.Y, 0)));
+        var br = ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0)));
+        var tr = ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0)));
+        var tl = ToPixels(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0)));
+        float u0 = r.FlipX ? 1f : 0f, u1 = 1f - u0;
+        float vTop = r.FlipY ? 1f : 0f, vBottom = 1f - vTop;
+        SetPremultiplied(true);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(RlQuads);
+        var c = RaylibColors.Premultiplied(r.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // Raylib's 2D view culls back faces: keep the corners counter-clockwise on screen even when mirrored.
+        float turn = (br.X - bl.X) * (tl.Y - bl.Y) - (br.Y - bl.Y) * (tl.X - bl.X);
+        if (turn < 0f)
+        {
+            Corner2D(tl, u0, vTop); Corner2D(bl, u0, vBottom); Corner2D(br, u1, vBottom); Corner2D(tr, u1, vTop);
+        }
+        else
+        {
+            Corner2D(tl, u0, vTop); Corner2D(tr, u1, vTop); Corner2D(br, u1, vBottom); Corner2D(bl, u0, vBottom);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner2D(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawSprite3D(SpriteRenderer r)
+    {
+        var sprite = r.Sprite;
+        if (sprite == null || r.Color.A <= 0f) return;
+        var tex = _textures.Get(sprite);
+        var t = r.Transform;
+        var min = sprite.Min;
+        float u0 = r.FlipX ? 1f : 0f, u1 = 1f - u0;
+        float vTop = r.FlipY ? 1f : 0f, vBottom = 1f - vTop;
+        SetPremultiplied(true);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(RlQuads);
+        var c = RaylibColors.Premultiplied(r.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner3D(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0)), u0, vTop);
+        Corner3D(t.TransformPoint(new Vector3(min.X, min.Y, 0)), u0, vBottom);
+        Corner3D(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0)), u1, vBottom);
+        Corner3D(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0)), u1, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner3D(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawLine(LineStrip line)
+    {
+        int n = line.PositionCount;
+        if (n < 2 || line.Color.A <= 0f || !(line.Width > 0f)) return;
+        SetPremultiplied(false);
+        var color = RaylibColors.Straight(line.Color);
+        bool ortho = _camera.Orthographic;
+        float tanHalf = MathF.Tan(_camera.FieldOfView * 0.5f * Angles.Deg2Rad);
+        Vector2 previous = default;
+        float previousWidth = 0f;
+        bool havePrevious = false;
+        for (int i = 0; i < n; i++)
+        {
+            var world = line.GetWorldPosition(i);
+            var s = _camera.WorldToScreen(world, _screen);
+            float width;
+            if (ortho) width = line.Width * _pixelsPerUnit;
+            else
+            {
+                // Behind the camera: break the line rather than draw it mirrored.
+                if (s.Z <= _camera.NearClip) { havePrevious = false; continue; }
+                width = line.Width * _screen.Y / (2f * s.Z * tanHalf);
+            }
+            var p = new Vector2(s.X, _screen.Y - s.Y);
+            if (havePrevious) Raylib.DrawLineEx(previous, p, (width + previousWidth) * 0.5f, color);
+            Raylib.DrawCircleV(p, width * 0.5f, color);
+            previous = p;
+            previousWidth = width;
+            havePrevious = true;
+        }
+    }
+
+    private void DrawParticles2D(ParticleSystem ps)
+    {
+        var particles = ps.Particles;
+        if (particles.Length == 0) return;
+        var sprite = ps.ParticleSprite ?? _dot;
+        var tex = _textures.Get(sprite);
+        var source = new Rectangle(0, 0, tex.Width, tex.Height);
+        float aspect = sprite.Height / sprite.Width;
+        SetPremultiplied(true);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float size = ps.SizeOf(p) * _pixelsPerUnit;
+            if (size <= 0.1f) continue;
+            var c = ps.ColorOf(p);
+            if (c.A <= 0f) continue;
+            var at = ToPixels(p.Position);
+            var dest = new Rectangle(at.X, at.Y, size, size * aspect);
+            Raylib.DrawTexturePro(tex, source, dest, new Vector2(size * 0.5f, size * aspect * 0.5f), _cameraAngle - p.Rotation,
+                RaylibColors.Premultiplied(c));
+        }
+    }
+
+    private void DrawParticles3D(ParticleSystem ps)
+    {
+        var particles = ps.Particles;
+        if (particles.Length == 0) return;
+        var sprite = ps.ParticleSprite ?? _dot;
+        var tex = _textures.Get(sprite);
+        var source = new Rectangle(0, 0, tex.Width, tex.Height);
+        float aspect = sprite.Height / sprite.Width;
+        var up = _camera.Transform.Up;
+        SetPremultiplied(true);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float size = ps.SizeOf(p);
+            var c = ps.ColorOf(p);
+            if (size <= 0f || c.A <= 0f) continue;
+            var dims = new Vector2(size, size * aspect);
+            Raylib.DrawBillboardPro(_view, tex, source, p.Position, up, dims, dims * 0.5f, p.Rotation, RaylibColors.Premultiplied(c));
+        }
+    }
+
+    private void DrawMesh(MeshRenderer r)
+    {
+        var mesh = r.Mesh;
+        if (mesh == null) return;
+        var slots = _meshes.Get(mesh);
+        var t = r.Transform;
+        var model = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+        // Raylib keeps matrices the other way round from System.Numerics.
+        var rlModel = Matrix4x4.Transpose(model);
+        for (int s = 0; s < slots.Length; s++)
+        {
+            if (slots[s].VertexCount == 0) continue;
+            var material = r.GetMaterial(s);
+            var albedo = &_rlMaterial.Maps[(int)MaterialMapIndex.Albedo];
+            albedo->Color = material == null ? RlColor.White : RaylibColors.Straight(material.Color);
+            albedo->Texture = material?.Texture != null ? _textures.Get(material) : _white;
+            _shader.SetUnlit(material?.Unlit ?? false);
+            Raylib.DrawMesh(slots[s], _rlMaterial, rlModel);
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using static Brumbly.Engine.Physics3D.ContactDelivery3D;
+
+namespace Brumbly.Engine.Physics3D;
+
+/// <summary>
+/// The 3D physics of the loaded scene, a host module made on first use (<see cref="Of"/>).
+///
+/// One physics step: colliders waiting for a body are attached, bodies whose transforms were moved
+/// follow them, each body's pending velocity change and rotation move are applied, the library steps
+/// (single-threaded), moving bodies write their poses to their transforms (parents first), and trigger
+/// overlaps are polled. After the step: collision begins, then trigger begin / continue / end.
+///
+/// The world goes with the scene: once a scene is unloaded nothing of it remains and the gravity is
+/// back to <see cref="DefaultGravity"/>. The library keeps unmanaged memory: dispose the world with its host.
+/// </summary>
+public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
+{
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly GameHost _host;
+    private readonly World _world;
+    private readonly List<BodyLink3D> _links = new();
+    private readonly TriggerTracker3D _triggers = new();
+    private CollisionBegin[] _collisions = new CollisionBegin[16];
+    private int _collisionCount;
+    private float _dragStep;
+
+    private readonly record struct CollisionBegin(Collider3D A, Collider3D B);
+
+    private PhysicsWorld3D(GameHost host)
+    {
+        _host = host;
+        _world = new World
+        {
+            Gravity = JitterConvert.ToJitter(DefaultGravity),
+            NarrowPhaseFilter = new TriggerFilter3D(_triggerShapes),
+        };
+        _dragStep = host.Time.FixedDeltaTime;
+        _rayFilter = AcceptsRayTarget;
+    }
+
+    public static PhysicsWorld3D Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var world = host.GetModule<PhysicsWorld3D>();
+        if (world == null)
+        {
+            world = new PhysicsWorld3D(host);
+            host.AddModule(world);
+        }
+        return world;
+    }
+
+    /// <summary>Metres per second squared; a scene sets its own, and it is reset when the scene goes.</summary>
+    public Vector3 Gravity
+    {
+        get => JitterConvert.ToHost(_world.Gravity);
+        set
+        {
+            if (!JitterConvert.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Gravity must be finite.");
+            _world.Gravity = JitterConvert.ToJitter(value);
+            foreach (var link in _links)
+                if (link.Body.MotionType == MotionType.Dynamic) link.Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Bodies in the world, the own bodies of colliders without a rigid body included.</summary>
+    public int BodyCount => _links.Count;
+
+    internal float StepLength => _host.Time.FixedDeltaTime;
+
+    public void Simulate(float fixedDeltaTime)
+    {
+        if (fixedDeltaTime != _dragStep)
+        {
+            _dragStep = fixedDeltaTime;
+            foreach (var link in _links) link.Rigidbody?.ApplyDrag();
+        }
+        PrepareQueries();
+        for (int i = 0; i < _links.Count; i++) _links[i].Rigidbody?.ApplyPending();
+
+        _world.Step(fixedDeltaTime, false);
+
+        SortLinksByDepth();
+        for (int i = 0; i < _links.Count; i++) _links[i].DriveTransform();
+        PollTriggers();
+    }
+
+    public void DeliverContacts()
+    {
+        for (int i = 0; i < _collisionCount; i++)
+        {
+            var (a, b) = _collisions[i];
+            // A handler may have switched one of them off meanwhile.
+            if (!a.IsSimulated || !b.IsSimulated) continue;
+            Send(a.Owner, b, Call.CollisionBegin);
+            Send(BodyObject(a), b, Call.CollisionBegin);
+            Send(b.Owner, a, Call.CollisionBegin);
+            Send(BodyObject(b), a, Call.CollisionBegin);
+        }
+        Array.Clear(_collisions, 0, _collisionCount);
+        _collisionCount = 0;
+        _triggers.Deliver();
+    }
+
+    public void OnSceneUnloaded()
+    {
+        Gravity = DefaultGravity;
+        if (_links.Count == 0)
+        {
+            _triggers.Clear();
+            _world.Clear();
+        }
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    internal void PrepareQueries()
+    {
+        AttachPending();
+        for (int i = 0; i < _links.Count; i++) _links[i].FollowTransform();
+        RescaleColliders();
+    }
+
+    /// <summary>Inside the library's step: note the pair, deliver after the step.</summary>
+    private void OnBeginCollide(BodyLink3D link, Arbiter arbiter)
+    {
+        // Both bodies hear of every new contact; keep one report.
+        if (arbiter.Body1 != link.Body) return;
+        var key = arbiter.Handle.Data.Key;
+        if (!_byShape.TryGetValue(key.Key1, out var a) || !_byShape.TryGetValue(key.Key2, out var b)) return;
+        if (a.IsTrigger || b.IsTrigger) return;
+        if (b.Sequence < a.Sequence) (a, b) = (b, a);
+        if (_collisionCount == _collisions.Length) Array.Resize(ref _collisions, _collisionCount * 2);
+        _collisions[_collisionCount++] = new CollisionBegin(a, b);
+    }
+
+    /// <summary>Overlaps of every trigger with every other collider, from fresh bounds; one side must be on a rigid body.</summary>
+    private void PollTriggers()
+    {
+        bool any = false;
+        for (int i = 0; i < _colliders.Count && !any; i++) any = _colliders[i].IsTrigger && _colliders[i].Shape != null;
+        if (!any) return;
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var body = c.LibraryBody;
+            if (c.Shape == null || body == null) continue;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            c.Shape.CalculateBoundingBox(in orientation, in position, out c.WorldBox);
+        }
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var t = _colliders[i];
+            if (!t.IsTrigger || t.Shape == null) continue;
+            var tb = t.LibraryBody!;
+            for (int j = 0; j < _colliders.Count; j++)
+            {
+                var x = _colliders[j];
+                if (x == t || x.Shape == null) continue;
+                // A pair of triggers is looked at once, from the one switched on first.
+                if (x.IsTrigger && x.Sequence < t.Sequence) continue;
+                var xb = x.LibraryBody!;
+                if (xb == tb || (!t.IsMoving && !x.IsMoving)) continue;
+                if (Jitter2.LinearMath.JBoundingBox.Disjoint(in t.WorldBox, in x.WorldBox)) continue;
+                var ta = t.Shape;
+                var xa = x.Shape;
+                var to = tb.Orientation;
+                var xo = xb.Orientation;
+                var tp = tb.Position;
+                var xp = xb.Position;
+                if (NarrowPhase.Overlap(in ta, in xa, in to, in xo, in tp, in xp)) _triggers.Mark(t, x);
+            }
+        }
+    }
+
+    private void SortLinksByDepth()
+    {
+        for (int i = 0; i < _links.Count; i++) _links[i].ComputeDepth();
+        for (int i = 1; i < _links.Count; i++)
+        {
+            var link = _links[i];
+            int j = i - 1;
+            if (_links[j].Depth <= link.Depth) continue;
+            while (j >= 0 && _links[j].Depth > link.Depth)
+            {
+                _links[j + 1] = _links[j];
+                j--;
+            }
+            _links[j + 1] = link;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Input;
+
+namespace Brumbly.Engine.UI;
+
+/// <summary>
+/// Makes its object (and what is drawn on it and its children) a button: a press that began on it and
+/// is released over it raises <see cref="Clicked"/>. While held it is drawn slightly smaller, on top of
+/// any scale the object has (so a pulsing tween keeps running).
+/// Hits come from the graphics with <see cref="UIGraphic.RaycastTarget"/> on this object or its children.
+/// </summary>
+public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Scale while held, about the rectangle's pivot.</summary>
+    public float PressedScale { get; set; } = 0.92f;
+
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Raised once per click. Listeners are not carried over to copies of a template.</summary>
+    public event Action? Clicked;
+
+    /// <summary>The extra scale the layout applies now.</summary>
+    public float VisualScale => IsPressed && Interactable ? PressedScale : 1f;
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        if (Interactable) IsPressed = true;
+    }
+
+    public void OnPointerUp(PointerEventData data)
+    {
+        bool wasPressed = IsPressed;
+        IsPressed = false;
+        if (!wasPressed || !Interactable || !IsOverMe(data.Current)) return;
+        Clicked?.Invoke();
+    }
+
+    /// <summary>Raises <see cref="Clicked"/> as a click would (for the built-in player and keyboard shortcuts).</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
+    }
+
+    protected override void OnDisabled() => IsPressed = false;
+
+    protected override void OnCopied(CopyMap map)
+    {
+        Clicked = null;
+        IsPressed = false;
+    }
+
+    private bool IsOverMe(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t.GameObject == GameObject) return true;
+        return false;
+    }
+}

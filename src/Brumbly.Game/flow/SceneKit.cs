@@ -1,0 +1,84 @@
+using System.Numerics;
+using Brumbly.Engine.Audio;
+using Brumbly.Engine.Maths;
+using Brumbly.Engine.Rendering;
+using Brumbly.Engine.UI;
+using Brumbly.Game.Art;
+using Brumbly.Engine.Core;
+using Brumbly.Game.Art.Sounds;
+using Brumbly.Game.Audio;
+using Brumbly.Game.Events;
+using Brumbly.Game.Fx;
+
+namespace Brumbly.Game.Flow;
+
+/// <summary>
+/// Puts the same game-flow spine into every scene: a level loader with its loading screen, the sound
+/// manager with its six sources and the game's sounds, the effect pool with its star burst, and the
+/// audio relay.
+/// </summary>
+public static class SceneKit
+{
+    private static readonly Lazy<SoundLibrary> SharedSounds = new(() => new SoundLibrary());
+
+    /// <summary>One library for the whole run, so no sound is synthesized twice.</summary>
+    public static SoundLibrary Sounds => SharedSounds.Value;
+
+    public static SceneSpine AddSpine(GameHost host, params int[] listOfScenes)
+    {
+        var root = host.CreateObject("Game Flow");
+
+        var loadingScreen = LoadingScreen.Create(host);
+        var loader = root.AddComponent(new LevelLoader { loadingScreen = loadingScreen, listOfScenes = new List<int>(listOfScenes) });
+
+        var sound = AddSoundManager(host, root.Transform);
+
+        var burst = StarBurst.CreateTemplate(host, root.Transform);
+        var effects = host.CreateObject("Effects", root.Transform).AddComponent(new ParticleFXManager { particle1Prefab = burst });
+
+        var relay = root.AddComponent<AudioEvents>();
+        return new SceneSpine(root, loader, loadingScreen, sound, effects, relay);
+    }
+
+    private static Sprite? _homeIcon;
+
+    /// <summary>
+    /// The grown-ups' way home: a small, quiet button in the top-left corner that must be held for a
+    /// moment (a ring fills meanwhile), so a child's tap on it does nothing.
+    /// </summary>
+    public static GrownUpsHomeButton AddGrownUpsHomeButton(GameHost host, SceneSpine spine, int homeScene = 0)
+    {
+        var canvas = host.CreateObject("Grown-ups Corner");
+        canvas.AddComponent(new Canvas { SortOrder = 500 });
+        canvas.AddComponent(new UIRect().Stretch());
+        var button = host.CreateObject("Home Button", canvas.Transform);
+        button.AddComponent(new UIRect { AnchorMin = new Vector2(0f, 1f), AnchorMax = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f), AnchoredPosition = new Vector2(14f, -14f), SizeDelta = new Vector2(64f, 64f) });
+        button.AddComponent(new UIImage { Sprite = _homeIcon ??= Sprite.FromImage("grown-ups home", ButtonArt.GrownUpsHome(128), 100f), Color = new Color(1f, 1f, 1f, 0.55f), PreserveAspect = true });
+        var fill = host.CreateObject("Hold Fill", button.Transform);
+        fill.AddComponent(new UIRect().Stretch());
+        var fillImage = fill.AddComponent(new UIImage { Color = new Color(1f, 0.85f, 0.3f, 0f), CornerRadius = 32f, RaycastTarget = false });
+        return button.AddComponent(new GrownUpsHomeButton { loader = spine.Loader, fill = fillImage, homeScene = homeScene });
+    }
+
+    private static SFXManager AddSoundManager(GameHost host, Transform parent)
+    {
+        var obj = host.CreateObject("Sound Effects", parent);
+        obj.AddComponent<AudioSource>();
+        AudioSource Source(string name) => host.CreateObject(name, obj.Transform).AddComponent<AudioSource>();
+        var s = Sounds;
+        return obj.AddComponent(new SFXManager
+        {
+            m_secondSource = Source("Second Source"),
+            m_thirdSource = Source("Third Source"),
+            m_fourthSource = Source("Fourth Source"),
+            m_fifthSource = Source("Fifth Source"),
+            m_levelCompleteSource = Source("Level Complete Source"),
+            m_cardPlace = s.CardPlace, m_speed_up = s.SpeedUp, m_pop = s.Pop, m_swish = s.Swish, m_switch = s.Switch,
+            m_whoosh = s.Whoosh, m_keypad = s.Keypad, m_cardShove = s.CardShove, m_rev_engine = s.RevEngine,
+            m_wrong = s.Wrong, m_correct = s.Correct, m_engine_running = s.EngineRunning,
+            m_engine_running_inside = s.EngineRunningInside, m_sparkle = s.Sparkle, m_shimmer = s.Shimmer,
+            m_applause = s.Applause, m_yay = s.Yay, m_bubbles_complete = s.BubblesComplete, m_rainbow = s.Rainbow,
+            m_twinkle = s.Twinkle, m_gotosleep = s.GoToSleep, m_musicbox1 = s.MusicBox1, m_musicbox2 = s.MusicBox2,
+        });
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Maths;
+using Brumbly.Engine.Rendering;
+using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Flow;
+
+namespace Brumbly.Game.Fx;
+
+/// <summary>The collection effect: a bright, short burst of little stars that switches itself off after a second.</summary>
+public static class StarBurst
+{
+    private static Sprite? _sparkle;
+
+    /// <summary>A small glowing star, shared by every burst.</summary>
+    public static Sprite Sparkle => _sparkle ??= Sprite.Painted("sparkle", 0.5f, 0.5f, p =>
+    {
+        p.Fill(Shapes.Circle(0.25f, 0.25f, 0.24f), new RadialGradientPaint(new Vector2(0.25f, 0.25f), 0.24f, new Color(1f, 1f, 0.85f, 0.55f), new Color(1f, 0.95f, 0.6f, 0f)));
+        var star = Shapes.Star(0.25f, 0.25f, 5, 0.2f, 0.085f, tipRounding: 0.02f);
+        p.FillAndStroke(star, new LinearGradientPaint(new Vector2(0.25f, 0.45f), new Vector2(0.25f, 0.05f), Color.White, new Color(1f, 0.92f, 0.55f)), new Color(1f, 1f, 1f, 0.8f), 0.015f);
+    }, pixelsPerUnit: 128f);
+
+    /// <summary>An inactive template; the effect pool copies it.</summary>
+    public static GameObject CreateTemplate(GameHost host, Transform? parent = null)
+    {
+        var burst = host.CreateObject("Star Burst", parent);
+        burst.SetActive(false);
+        burst.AddComponent(new ParticleSystem
+        {
+            ParticleSprite = Sparkle,
+            StartColor = new Color(1f, 0.93f, 0.35f),
+            StartSize = 0.55f,
+            StartSizeVariation = 0.4f,
+            StartSpeed = new FloatRange(2.5f, 6f),
+            StartLifetime = new FloatRange(0.45f, 0.8f),
+            Spin = new FloatRange(-240f, 240f),
+            Burst = 26,
+            Duration = 0.1f,
+            Gravity = new Vector3(0f, -4f, 0f),
+            Drag = 2.5f,
+            EndSizeScale = 0.25f,
+            EndAlpha = 0f,
+            MaxParticles = 40,
+            SortingLayer = SortingLayers.Effects,
+        });
+        burst.AddComponent(new DisableAfterTime { timer = 1f });
+        return burst;
+    }
+}

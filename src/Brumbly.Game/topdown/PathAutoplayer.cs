@@ -1,0 +1,68 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+
+namespace Brumbly.Game.Topdown;
+
+/// <summary>
+/// The built-in player of the draw-a-path minigame. Through the same pointer a child uses, it presses
+/// the car, draws a line a little past the nearest star and lets go, then waits for the drive to end.
+/// </summary>
+public sealed class PathAutoplayer : Component, IFrameStep
+{
+    private const int MoveSteps = 14;
+
+    public float thinkSeconds = 0.6f;
+    public float drawSeconds = 0.45f;
+    public float overshoot = 0.8f;
+
+    private CarTopDownPath? _car;
+    private double _busyUntil;
+
+    public void OnUpdate()
+    {
+        var script = Host.InputScript;
+        var camera = Host.Rendering.MainCamera;
+        if (script == null || camera == null) return;
+        double now = Host.Time.TimeAsDouble;
+        if (now < _busyUntil || Host.Input.PointerHeld) return;
+        if (_car is not { IsActiveAndEnabled: true }) _car = Host.FindFirst<CarTopDownPath>();
+        if (_car == null || _car.startMovement) return;
+        var star = NearestStar(_car.Transform.Position);
+        if (star == null) return;
+
+        var from = _car.Transform.Position;
+        var to = star.Transform.Position;
+        var way = to - from;
+        float len = way.Length();
+        var end = len > 1e-4f ? to + way / len * overshoot : to;
+        var a = Screen(camera.WorldToScreen(from));
+        var b = Screen(camera.WorldToScreen(end));
+
+        double t = now + 1.0 / 120.0;
+        script.Down(t, a.X, a.Y);
+        for (int i = 1; i <= MoveSteps; i++)
+        {
+            var p = Vector2.Lerp(a, b, i / (float)MoveSteps);
+            script.Move(t + drawSeconds * i / MoveSteps, p.X, p.Y);
+        }
+        script.Up(t + drawSeconds + 0.02, b.X, b.Y);
+        _busyUntil = t + drawSeconds + 0.1 + thinkSeconds;
+    }
+
+    private static Vector2 Screen(Vector3 s) => new(s.X, s.Y);
+
+    private GameObject? NearestStar(Vector3 from)
+    {
+        GameObject? best = null;
+        float bestD = float.MaxValue;
+        var roots = Host.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var o = roots[i];
+            if (!o.ActiveInHierarchy || o.IsPendingDestroy || !o.CompareTag("Star")) continue;
+            float d = Vector3.DistanceSquared(from, o.Transform.Position);
+            if (d < bestD) { bestD = d; best = o; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,118 @@
+using Brumbly.Engine.Audio;
+using Brumbly.Game.Art.Sounds;
+
+namespace Brumbly.Game.Tests.Audio;
+
+public class SoundLibraryTests
+{
+    private const float MaxPeak = 0.9f;
+    private static readonly SoundLibrary Library = new();
+
+    /// <summary>Every clip the game plays, and whether it is played on a looping source.</summary>
+    public static TheoryData<string, bool> NamedClips => new()
+    {
+        { "m_cardPlace", false }, { "m_speed_up", false }, { "m_pop", false }, { "m_swish", false },
+        { "m_switch", false }, { "m_whoosh", false }, { "m_keypad", false }, { "m_cardShove", false },
+        { "m_rev_engine", false }, { "m_wrong", false }, { "m_correct", false }, { "m_engine_running", false },
+        { "m_engine_running_inside", false }, { "m_sparkle", false }, { "m_shimmer", false },
+        { "m_applause", false }, { "m_yay", false }, { "m_bubbles_complete", false }, { "m_rainbow", false },
+        { "m_twinkle", false }, { "m_gotosleep", false }, { "m_musicbox1", false }, { "m_musicbox2", false },
+        { ClipNames.EngineIdleLoop, true }, { ClipNames.EngineSpeedUpLoop, true },
+        { ClipNames.RoundEarthIdleLoop, true }, { ClipNames.RoundEarthRevvingLoop, true },
+        { ClipNames.PathCarMoveLoop, true }, { ClipNames.PathCarDrive, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedClips))]
+    public void Every_named_clip_is_a_soft_clean_sound(string name, bool loops)
+    {
+        Assert.True(Library.TryGet(name, out var clip), $"no clip named '{name}'");
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(loops, SoundLibrary.IsLoop(name));
+        var s = clip.Samples;
+        Assert.NotEmpty(s);
+        Assert.All(s, x => Assert.True(float.IsFinite(x)));
+        float peak = s.Max(MathF.Abs);
+        Assert.InRange(peak, 0.2f, MaxPeak);
+
+        if (loops)
+        {
+            Assert.InRange(clip.Length, 0.5f, 2f);
+            AssertJoinsWithoutJump(s);
+        }
+        else
+        {
+            Assert.InRange(clip.Length, 0.1f, 4f);
+            AssertStartsAndEndsInSilence(s, clip.SampleRate);
+        }
+    }
+
+    public static IEnumerable<object[]> Names => NamedClips.Select(row => new[] { row[0] });
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Synthesis_gives_the_same_samples_every_time(string name)
+    {
+        Assert.Equal(Library.Get(name).Samples, new SoundLibrary().Get(name).Samples);
+    }
+
+    [Fact]
+    public void The_library_holds_exactly_the_named_clips()
+    {
+        var expected = NamedClips.Select(row => (string)row[0]).OrderBy(n => n, StringComparer.Ordinal);
+        Assert.Equal(expected, SoundLibrary.Names.OrderBy(n => n, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_clip_is_made_once_and_kept()
+    {
+        var library = new SoundLibrary();
+        var first = library.Pop;
+        Assert.Same(first, library.Get("m_pop"));
+        Assert.Same(library.Sparkle, library.Get("m_sparkle"));
+    }
+
+    [Fact]
+    public void Unknown_names_are_refused_clearly()
+    {
+        Assert.False(Library.TryGet("m_nothing", out var none));
+        Assert.Null(none);
+        Assert.False(Library.TryGet(null!, out _));
+        var error = Assert.Throws<ArgumentException>(() => Library.Get("m_nothing"));
+        Assert.Contains("m_nothing", error.Message);
+        Assert.Contains("m_pop", error.Message);
+    }
+
+    /// <summary>No click: the first sample is silent, the first millisecond still quiet, the last ten ms silent.</summary>
+    private static void AssertStartsAndEndsInSilence(float[] s, int rate)
+    {
+        int ms = rate / 1000;
+        Assert.True(MathF.Abs(s[0]) <= 0.01f, $"first sample {s[0]}");
+        float head = s.Take(ms).Max(MathF.Abs);
+        Assert.True(head <= 0.1f, $"first millisecond reaches {head}");
+        float tail = s.Skip(s.Length - 10 * ms).Max(MathF.Abs);
+        Assert.True(tail <= 0.02f, $"last 10 ms reach {tail}");
+        Assert.True(MathF.Abs(s[^1]) <= 0.005f, $"last sample {s[^1]}");
+    }
+
+    /// <summary>
+    /// Played end to start, the seam must look like any other moment of the clip: its step no bigger
+    /// than the biggest step inside, and its bend (change of slope) no sharper than the sharpest inside.
+    /// </summary>
+    private static void AssertJoinsWithoutJump(float[] s)
+    {
+        int n = s.Length;
+        float maxStep = 0f, maxBend = 0f;
+        for (int i = 1; i < n; i++)
+        {
+            maxStep = MathF.Max(maxStep, MathF.Abs(s[i] - s[i - 1]));
+            if (i >= 2) maxBend = MathF.Max(maxBend, MathF.Abs(s[i] - 2 * s[i - 1] + s[i - 2]));
+        }
+        float seamStep = MathF.Abs(s[0] - s[n - 1]);
+        Assert.True(seamStep <= maxStep && seamStep < 0.05f, $"jump of {seamStep} at the seam (largest step inside {maxStep})");
+        float bendBefore = MathF.Abs(s[0] - 2 * s[n - 1] + s[n - 2]);
+        float bendAfter = MathF.Abs(s[1] - 2 * s[0] + s[n - 1]);
+        Assert.True(MathF.Max(bendBefore, bendAfter) <= maxBend,
+            $"slope breaks at the seam ({bendBefore}, {bendAfter}; sharpest inside {maxBend})");
+    }
+}
