@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -30,7 +31,7 @@ public static class ButtonArt
         Shape arrow = Shapes.Union(
             Shapes.Line(new Vector2(31f, 50f), new Vector2(64f, 50f), 13f),
             Shapes.Triangle(new(52f, 28f), new(52f, 72f), new(75f, 50f), 4f));
-        if (!pointsRight) arrow = new ScaledMirrorShape(arrow, 50f);
+        if (!pointsRight) arrow = new MirroredShape(arrow, 50f);
         PaintIcon(canvas, arrow, color);
         PaintGloss(canvas);
         return canvas.Image;

@@ -1,3 +1,4 @@
+using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
 
 namespace Brumbly.Game.Art;
@@ -38,6 +39,23 @@ public static class ImageBlit
             }
         }
     }
+
+    /// <summary>Source-over of one straight colour with extra coverage onto the straight RGBA8 pixel at byte <paramref name="i"/>.</summary>
+    internal static void BlendPixel(byte[] pixels, int i, Color c, float coverage)
+    {
+        float sa = c.A * coverage;
+        if (!(sa > 0f)) return;
+        const float ToUnit = 1f / 255f;
+        float keep = pixels[i + 3] * ToUnit * (1f - sa);
+        float outA = sa + keep;
+        float inverse = 1f / outA;
+        pixels[i] = ToByte((c.R * sa + pixels[i] * ToUnit * keep) * inverse);
+        pixels[i + 1] = ToByte((c.G * sa + pixels[i + 1] * ToUnit * keep) * inverse);
+        pixels[i + 2] = ToByte((c.B * sa + pixels[i + 2] * ToUnit * keep) * inverse);
+        pixels[i + 3] = ToByte(outA);
+    }
+
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     /// <summary>Draws <paramref name="sprite"/> centred on (<paramref name="centreX"/>, <paramref name="centreY"/>).</summary>
     public static void DrawCentred(PixelImage target, PixelImage sprite, int centreX, int centreY) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -64,8 +65,7 @@ public static class LandscapeArt
         var hills = new HillLineShape(baseTop, -margin - 3f, w + margin + 3f, -margin - 3f, 8f, bumps);
         float hillTop = baseTop + bump;
         var haze = Color.Lerp(color, Palette.SkyHorizon, depth == 0 ? 0.25f : 0f);
-        canvas.Fill(hills, new LinearGradientPaint(new Vector2(0f, hillTop), new Vector2(0f, 0f),
-            Tone.Lighten(haze, 0.12f), Tone.Darken(haze, 0.18f)));
+        HillFill.Gradient(canvas, hills, Tone.Lighten(haze, 0.12f), Tone.Darken(haze, 0.18f), hillTop, 0f);
         canvas.Painter.Highlight(hills, Tone.Lighten(haze, 0.45f).WithAlpha(0.7f), new Vector2(0f, 2.2f), 0.6f, 1.4f);
         canvas.Stroke(hills, Tone.OutlineFor(haze).WithAlpha(depth == 0 ? 0.35f : 0.6f), depth == 0 ? 0.6f : 0.9f);
     }
@@ -117,18 +117,19 @@ public static class LandscapeArt
         int w = ArtSize.Clamp(width);
         var canvas = new ArtCanvas(w, ArtSize.Scaled(w, 1f / GrassTuftAspect), 100f);
         var blades = Shapes.SmoothUnion(3f,
-            Blade(28f, 30f, -34f), Blade(39f, 40f, -16f), Blade(50f, 46f, 0f),
-            Blade(61f, 40f, 16f), Blade(72f, 30f, 34f),
-            Shapes.Ellipse(50f, 6f, 30f, 6f));
+            Blade(30f, 30f, -30f), Blade(40f, 38f, -14f), Blade(50f, 44f, 0f),
+            Blade(60f, 38f, 14f), Blade(70f, 30f, 30f),
+            Shapes.RoundedRect(50f, 7f, 60f, 12f, 6f));
         canvas.Toy(blades, Palette.Grass, 2.4f, gloss: 0.35f, relief: 24f);
         return canvas.Image;
     }
 
-    /// <summary>A slim leaf-shaped blade rooted at (<paramref name="x"/>, 4), <paramref name="length"/> long, leaning outwards by <paramref name="lean"/> degrees.</summary>
+    /// <summary>A tapering blade rooted at (<paramref name="x"/>, 4), <paramref name="length"/> long, leaning outwards by <paramref name="lean"/> degrees.</summary>
     private static Shape Blade(float x, float length, float lean)
     {
-        var blade = Shapes.Ellipse(x, 4f + length * 0.5f, 4.6f, length * 0.5f);
-        return new TurnedShape(blade, new Vector2(x, 4f), -lean);
+        float a = lean * (MathF.PI / 180f);
+        var tip = new Vector2(x + MathF.Sin(a) * length, 4f + MathF.Cos(a) * length);
+        return Shapes.Polygon(1.3f, new(x - 5.5f, 4f), new(x + 5.5f, 4f), tip);
     }
 
     /// <summary>
@@ -146,7 +147,7 @@ public static class LandscapeArt
         for (int i = 0; i < 3; i++)
         {
             var cloud = SkyArt.Cloud((int)(unit * random.Range(0.32f, 0.46f)), i);
-            float x = w * (0.12f + 0.3f * i + random.Range(-0.05f, 0.05f));
+            float x = w * (0.1f + 0.26f * i + random.Range(-0.04f, 0.04f));
             float y = h * random.Range(0.62f, 0.82f);
             ImageBlit.DrawCentred(image, cloud, (int)x, (int)y);
         }

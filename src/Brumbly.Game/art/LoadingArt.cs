@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -27,10 +28,11 @@ public static class LoadingArt
 
         var canvas = new ArtCanvas(image, 100f * w / h);
         float cx = canvas.Width * HillTop.X, top = 100f * HillTop.Y;
-        var hill = Shapes.Ellipse(cx, top - 70f, MathF.Max(canvas.Width * 0.42f, 60f), 70f);
-        var ground = Shapes.RoundedRect(canvas.Width * 0.5f, 2f, canvas.Width + 20f, 20f, 0f);
-        var land = canvas.Sampled(Shapes.SmoothUnion(16f, hill, ground), 4f);
-        canvas.Fill(land, new LinearGradientPaint(new Vector2(0f, top), new Vector2(0f, 0f), Palette.GrassLight, Palette.GrassDark));
+        // One round bump over flat ground, melted together at its foot.
+        float halfWidth = MathF.Max(canvas.Width * 0.42f, 60f);
+        float margin = 4f * canvas.Pixel + 3f;
+        var land = new HillLineShape(12f, -margin, canvas.Width + margin, -margin, 16f, [cx, halfWidth, top], sink: 24f);
+        HillFill.Gradient(canvas, land, Palette.GrassLight, Palette.GrassDark, top, 0f);
         canvas.Painter.Highlight(land, Tone.Lighten(Palette.GrassLight, 0.45f).WithAlpha(0.7f), new Vector2(0f, 2.4f), 0.6f, 1.5f);
         canvas.Stroke(land, Tone.OutlineFor(Palette.Grass).WithAlpha(0.6f), 0.9f);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -73,7 +74,7 @@ public static class LogoArt
         for (int i = 0; i < index; i++) x += LogoLetters.Width(word[i]) + Spacing;
         float height = DesignWidth / Aspect / XHeight;
         // Baseline placed so the tall letters and the tail of y sit evenly in the frame.
-        float baseline = (height - LogoLetters.Ascender - LogoLetters.Descender) * 0.5f + LogoLetters.Descender;
+        float baseline = (height - LogoLetters.CapitalHeight - LogoLetters.Descender) * 0.5f + LogoLetters.Descender;
         var origin = new Vector2(x, baseline + Lift[index]) * XHeight;
         var letter = LogoLetters.Build(word[index], origin, XHeight);
         var pivot = origin + new Vector2(LogoLetters.Width(word[index]) * 0.5f, 0.6f) * XHeight;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -12,7 +13,10 @@ internal static class LogoLetters
     /// <summary>Stroke width, in x-heights: fat enough to read as a toy, thin enough to keep the holes open.</summary>
     public const float Stroke = 0.34f;
 
-    /// <summary>Height of the tall letters (B, b, l) and depth of the tail of y.</summary>
+    /// <summary>Height of the capital, a little taller than b and l so its two bowls keep open holes.</summary>
+    public const float CapitalHeight = 1.62f;
+
+    /// <summary>Height of the tall letters (b, l) and depth of the tail of y.</summary>
     public const float Ascender = 1.42f;
     public const float Descender = 0.5f;
 
@@ -57,10 +61,11 @@ internal static class LogoLetters
         {
             case 'B':
                 {
-                    const float middle = 0.68f;
-                    return Shapes.Union(Line(c, c, c, tall),
+                    const float middle = 0.8f;
+                    float capital = CapitalHeight - c;
+                    return Shapes.Union(Line(c, c, c, capital),
                         Bowl(c, c, c + 0.72f, middle, 0.06f),
-                        Bowl(c, middle, c + 0.6f, tall, 0.06f));
+                        Bowl(c, middle, c + 0.64f, capital, 0.06f));
                 }
             case 'r':
                 {

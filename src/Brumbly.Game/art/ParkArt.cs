@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -118,7 +119,7 @@ public static class ParkArt
         int w = ArtSize.Clamp(width);
         var canvas = new ArtCanvas(w, ArtSize.Scaled(w, 1f / PondAspect), 150f);
         var water = canvas.Sampled(Shapes.SmoothUnion(14f,
-            Shapes.Ellipse(62f, 52f, 46f, 30f, 8f), Shapes.Ellipse(96f, 46f, 38f, 28f, -12f), Shapes.Ellipse(80f, 64f, 30f, 16f)), 12f);
+            Shapes.Ellipse(62f, 52f, 46f, 30f, 8f), Shapes.Ellipse(96f, 46f, 38f, 28f, -12f), Shapes.Ellipse(80f, 64f, 30f, 16f)), 8f);
         var rim = canvas.Sampled(new OffsetShape(water, Vector2.Zero, 5f), 4f);
         canvas.Shadow(rim, new Vector2(2f, -3f), 3f, 0.2f);
         canvas.Toy(rim, Palette.Sand, 2.2f, gloss: 0.3f, relief: 12f);

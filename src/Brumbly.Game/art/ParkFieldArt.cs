@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -73,13 +74,7 @@ public static class ParkFieldArt
         }
     }
 
-    private static Shape PathShape(IReadOnlyList<Vector2> points, float width)
-    {
-        var segments = new Shape[Math.Max(1, points.Count - 1)];
-        for (int i = 0; i + 1 < points.Count; i++) segments[i] = Shapes.Line(points[i], points[i + 1], width);
-        if (points.Count == 1) segments[0] = Shapes.Circle(points[0].X, points[0].Y, width * 0.5f);
-        return Shapes.Union(segments);
-    }
+    private static Shape PathShape(IReadOnlyList<Vector2> points, float width) => new PolylineShape(points, width);
 
     /// <summary>A path from edge to opposite edge along the field's long side, swinging from side to side.</summary>
     private static List<Vector2> WindingPath(int w, int h, ref ArtRandom random)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art.Geometry;
 
 namespace Brumbly.Game.Art;
 
@@ -72,7 +73,7 @@ public static class SkyArt
     {
         int w = ArtSize.Clamp(width);
         var canvas = new ArtCanvas(w, ArtSize.Scaled(w, 1f / CloudAspect), 200f);
-        var cloud = CloudShape(variant);
+        var cloud = canvas.Sampled(CloudShape(variant), 9f);
         canvas.Shadow(cloud, new Vector2(0f, -3f), 6f, 0.10f);
         var b = cloud.Bounds;
         canvas.Fill(cloud, new LinearGradientPaint(new Vector2(0f, b.MaxY - 10f), new Vector2(0f, b.MinY + 4f),
@@ -104,24 +105,25 @@ public static class SkyArt
     private static void PaintRays(ArtCanvas canvas)
     {
         var c = new Vector2(50f, 50f);
-        Shape Ray(float reach) => Shapes.Triangle(new(41f, 74f), new(50f, 50f + reach), new(59f, 74f), 4.5f);
-        var longRays = new CircularRepeatShape(Ray(46f), c, 6);
-        var shortRays = new TurnedShape(new CircularRepeatShape(Ray(40f), c, 6), c, 30f);
-        canvas.Toy(Shapes.Union(longRays, shortRays), Palette.SunOrange, 2.4f, gloss: 0.35f, relief: 30f);
+        Shape Ray(float reach) => Shapes.Triangle(new(42f, 72f), new(50f, 50f + reach), new(58f, 72f), 4f);
+        var longRays = new CircularRepeatShape(Ray(48.5f), c, 6);
+        var shortRays = new TurnedShape(new CircularRepeatShape(Ray(43f), c, 6), c, 30f);
+        canvas.Toy(Shapes.Union(longRays, shortRays), Color.Lerp(Palette.SunOrange, Palette.SunYellow, 0.35f), 2.2f, gloss: 0.35f,
+            outlineColor: Tone.OutlineFor(Palette.SunOrange), relief: 30f);
     }
 
     private static void PaintFace(ArtCanvas canvas)
     {
-        var face = Shapes.Circle(50f, 50f, 30f);
-        canvas.Fill(face, new RadialGradientPaint(new Vector2(42f, 60f), 36f, Palette.SunLight, Palette.SunYellow));
+        var face = Shapes.Circle(50f, 50f, 28f);
+        canvas.Fill(face, new RadialGradientPaint(new Vector2(42f, 60f), 34f, Palette.SunLight, Palette.SunYellow));
         canvas.Painter.Highlight(face, Palette.SunOrange.WithAlpha(0.45f), new Vector2(3f, -5f), 0f, 4f);
-        canvas.GlossSpot(39f, 66f, 8f, 4.5f, 30f, 0.8f);
+        canvas.GlossSpot(39.5f, 65f, 7.5f, 4.2f, 30f, 0.8f);
         canvas.Stroke(face, Tone.OutlineFor(Palette.SunOrange), 2.4f);
-        canvas.Eye(40.5f, 53f, 4.2f);
-        canvas.Eye(59.5f, 53f, 4.2f);
-        canvas.Cheek(34.5f, 44.5f, 4.6f);
-        canvas.Cheek(65.5f, 44.5f, 4.6f);
-        canvas.Smile(50f, 40.5f, 15f, 2.8f);
+        canvas.Eye(41f, 53f, 4f);
+        canvas.Eye(59f, 53f, 4f);
+        canvas.Cheek(35.5f, 45f, 4.3f);
+        canvas.Cheek(64.5f, 45f, 4.3f);
+        canvas.Smile(50f, 41f, 14f, 2.7f);
     }
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>
 /// <see cref="Count"/> copies of a shape spaced evenly around a centre: sun rays, petals, gear

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>The band <see cref="Width"/> wide centred on another shape's edge, as a shape of its own: a letter's bowl, a ring around a window.</summary>
 internal sealed class OutlineShape : Shape

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>
 /// A shape's distance worked out once on the painter's pixel grid and read back by bilinear

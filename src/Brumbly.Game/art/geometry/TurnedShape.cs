@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>Another shape turned counter-clockwise about a pivot: a tilted letter, a leaning petal.</summary>
 internal sealed class TurnedShape : Shape

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>Another shape scaled by <c>factor</c> about <c>from</c> and moved so that point lands on <c>to</c>.</summary>
 internal sealed class ScaledShape : Shape

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>Where two shapes overlap: tile lines kept inside one face of a roof, a shine kept inside a window.</summary>
 internal sealed class IntersectShape : Shape

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>Another shape mirrored left to right about the vertical line x = <c>axisX</c>: a left arrow from a right one.</summary>
-internal sealed class ScaledMirrorShape : Shape
+internal sealed class MirroredShape : Shape
 {
     private readonly Shape _inner;
     private readonly float _axisX;
 
-    public ScaledMirrorShape(Shape inner, float axisX)
+    public MirroredShape(Shape inner, float axisX)
     {
         _inner = inner;
         _axisX = axisX;

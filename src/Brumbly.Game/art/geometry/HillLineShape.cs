@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering.Imaging;
 
-namespace Brumbly.Game.Art;
+namespace Brumbly.Game.Art.Geometry;
 
 /// <summary>
 /// Everything below a rolling skyline made of rounded bumps (upper halves of ellipses melted
@@ -15,15 +15,18 @@ namespace Brumbly.Game.Art;
 /// </remarks>
 internal sealed class HillLineShape : Shape
 {
-    private readonly float _base, _smoothing, _minX, _maxX, _bottom;
+    private readonly float _base, _smoothing, _minX, _maxX, _bottom, _sink;
     private readonly float[] _x, _radius, _top;
     // The skyline depends on x alone, so it is tabulated once and read back by interpolation.
     private const float TableStep = 0.25f;
     private readonly float[] _table;
 
     /// <param name="bumps">Bumps as (centre x, half width, top height) triples.</param>
-    public HillLineShape(float baseHeight, float minX, float maxX, float bottom, float smoothing, float[] bumps)
+    /// <param name="sink">How far below y = 0 the bumps' ellipses are centred: 0 gives half ellipses
+    /// standing on the ground, more gives flatter domes that meet the ground at a gentle slope.</param>
+    public HillLineShape(float baseHeight, float minX, float maxX, float bottom, float smoothing, float[] bumps, float sink = 0f)
     {
+        _sink = NonNegative(sink);
         _base = baseHeight;
         _minX = minX;
         _maxX = maxX;
@@ -68,7 +71,7 @@ internal sealed class HillLineShape : Shape
         for (int i = 0; i < _x.Length; i++)
         {
             float u = (x - _x[i]) / _radius[i];
-            float bump = u * u < 1f ? _top[i] * MathF.Sqrt(1f - u * u) : 0f;
+            float bump = u * u < 1f ? (_top[i] + _sink) * MathF.Sqrt(1f - u * u) - _sink : -_sink;
             // Smooth maximum: melts neighbouring bumps into soft valleys.
             float m = MathF.Max(k - MathF.Abs(h - bump), 0f) / k;
             h = MathF.Max(h, bump) + m * m * k * 0.25f;
