@@ -22,6 +22,10 @@ public sealed class CarTopDownAudio : Component, IFrameStep
     public AudioClip? m_engineRunning;
     public bool startEngine;
 
+    // The line is written every frame; its text is made again only when the value changes.
+    private float _loggedSpeed = float.NaN;
+    private string _logLine = "";
+
     protected override void OnCopied(CopyMap map)
     {
         carController = null;
@@ -57,6 +61,11 @@ public sealed class CarTopDownAudio : Component, IFrameStep
             audioSrc.Clip = s > Threshold ? m_engineSpeedUp : m_engineRunning;
             if (!audioSrc.IsPlaying) audioSrc.Play();
         }
-        Host.Log.Error("Velocity sqr maggnitude" + s.ToString(CultureInfo.InvariantCulture));
+        if (!s.Equals(_loggedSpeed))
+        {
+            _loggedSpeed = s;
+            _logLine = "Velocity sqr maggnitude" + s.ToString(CultureInfo.InvariantCulture);
+        }
+        Host.Log.Error(_logLine);
     }
 }
