@@ -69,6 +69,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         }
         try
         {
+            AlsaQuiet.Apply();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
