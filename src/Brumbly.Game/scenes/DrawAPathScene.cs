@@ -46,16 +46,7 @@ public sealed class DrawAPathScene : ISceneBuilder
         lineObject.AddComponent(new LineStrip { Width = 0.32f, Color = new Color(1f, 1f, 1f, 0.92f), SortingLayer = SortingLayers.Props, SortingOrder = 50 });
         var draw = lineObject.AddComponent(new DrawWithMouse { minDist = 0.1f });
 
-        var tutorialObject = host.CreateObject("Tutorial");
-        var hand = host.CreateObject("Hand", tutorialObject.Transform);
-        hand.Transform.Position = new Vector3(-4.6f, -2.2f, 0f);
-        hand.AddComponent(new SpriteRenderer { Sprite = art.Hand, SortingLayer = SortingLayers.Effects, SortingOrder = 10 });
-        tutorialObject.AddComponent(new TutorialTopDown { tutorialHand = hand });
-
-        var cars = new List<GameObject>();
-        for (int model = 0; model < art.Cars.Length; model++) cars.Add(AddCar(host, art.Cars[model], (TopDownCarModel)model, draw));
-        host.CreateObject("Car Choice").AddComponent(new TopDownCarSelect { carsList = cars });
-
+        // Listeners of a collection subscribe in this order: spawner, tutorial, then the car and its counter.
         var star = host.CreateObject("Star");
         star.Tag = "Star";
         star.SetActive(false);
@@ -70,7 +61,17 @@ public sealed class DrawAPathScene : ISceneBuilder
             spawnPointTop = { Point("Spawn Left", -FieldHalfWidth, FieldHalfHeight), Point("Spawn Right", FieldHalfWidth, FieldHalfHeight) },
             spawnPointBottom = { Point("Spawn Bottom", 0f, -FieldHalfHeight), Point("Spawn Top", 0f, FieldHalfHeight) },
         });
-        host.CreateObject("Star Counter").AddComponent(new StarsEndSession { starsToEnd = 20 });
+
+        var tutorialObject = host.CreateObject("Tutorial");
+        var hand = host.CreateObject("Hand", tutorialObject.Transform);
+        hand.Transform.Position = new Vector3(-4.6f, -2.2f, 0f);
+        hand.AddComponent(new SpriteRenderer { Sprite = art.Hand, SortingLayer = SortingLayers.Effects, SortingOrder = 10 });
+        tutorialObject.AddComponent(new TutorialTopDown { tutorialHand = hand });
+
+        // The choice comes before the cars so that it hides the others before they start: a hidden
+        // car must not leave an engine sound of its own running.
+        var choice = host.CreateObject("Car Choice").AddComponent<TopDownCarSelect>();
+        for (int model = 0; model < art.Cars.Length; model++) choice.carsList.Add(AddCar(host, art.Cars[model], (TopDownCarModel)model, draw));
 
         if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
     }
@@ -86,6 +87,9 @@ public sealed class DrawAPathScene : ISceneBuilder
         car.AddComponent<DetectCollision2D>();
         car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
         car.AddComponent(new CarTopDownAudio { m_engineRunning = sounds.EngineIdleLoop, m_engineSpeedUp = sounds.EngineSpeedUpLoop });
+        // The star counter rides on the car: the car subscribes when the choice shows it, and the
+        // counter has to hear a collection after the car has told the tutorial where it stands.
+        car.AddComponent(new StarsEndSession { starsToEnd = 20 });
         return car;
     }
 
