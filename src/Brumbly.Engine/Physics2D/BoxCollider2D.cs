@@ -1,8 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Brumbly.Engine.Physics2D;
 
@@ -27,13 +25,7 @@ public sealed class BoxCollider2D : Collider2D
     internal override AetherShape CreateShape(Vector2 translation, float angle, Vector2 scale, float density)
     {
         var h = _size * 0.5f;
-        var corners = new Vertices(4)
-        {
-            AetherConvert.ToAether(Place(new Vector2(-h.X, -h.Y), translation, angle, scale)),
-            AetherConvert.ToAether(Place(new Vector2(h.X, -h.Y), translation, angle, scale)),
-            AetherConvert.ToAether(Place(new Vector2(h.X, h.Y), translation, angle, scale)),
-            AetherConvert.ToAether(Place(new Vector2(-h.X, h.Y), translation, angle, scale)),
-        };
+        var corners = PlaceAll([new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)], translation, angle, scale);
         corners.ForceCounterClockWise();
         return new PolygonShape(corners, density);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Physics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 
@@ -15,9 +16,7 @@ public sealed class CircleCollider2D : Collider2D
         get => _radius;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A circle needs a positive radius.");
-            _radius = value;
+            _radius = PhysicsChecks.Positive(value, "A circle needs a positive radius.");
             Rebuild();
         }
     }

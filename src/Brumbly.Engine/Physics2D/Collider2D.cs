@@ -1,8 +1,10 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Physics;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Brumbly.Engine.Physics2D;
 
@@ -15,7 +17,7 @@ namespace Brumbly.Engine.Physics2D;
 /// Contacts reach the components of the collider's object (and of its body's object when that is
 /// another one) through <see cref="ITriggerHandler2D"/> and <see cref="ICollisionHandler2D"/>.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IContactCollider
 {
     private bool _isTrigger;
     private Vector2 _offset;
@@ -61,7 +63,7 @@ public abstract class Collider2D : Component
         get => _friction;
         set
         {
-            _friction = CheckUnitless(value, nameof(Friction));
+            _friction = PhysicsChecks.NotNegative(value, "Friction must be zero or a positive number.", nameof(Friction));
             if (Fixture != null) Fixture.Friction = value;
         }
     }
@@ -72,7 +74,7 @@ public abstract class Collider2D : Component
         get => _bounciness;
         set
         {
-            _bounciness = CheckUnitless(value, nameof(Bounciness));
+            _bounciness = PhysicsChecks.NotNegative(value, "Bounciness must be zero or a positive number.", nameof(Bounciness));
             if (Fixture != null) Fixture.Restitution = value;
         }
     }
@@ -128,6 +130,14 @@ public abstract class Collider2D : Component
     internal Vector2 Place(Vector2 local, Vector2 translation, float angle, Vector2 scale) =>
         translation + AetherConvert.Rotate((local + _offset) * scale, angle);
 
+    /// <summary>Maps points of the collider's own space into the body's frame, as the library's vertices.</summary>
+    internal Vertices PlaceAll(ReadOnlySpan<Vector2> local, Vector2 translation, float angle, Vector2 scale)
+    {
+        var vertices = new Vertices(local.Length);
+        foreach (var p in local) vertices.Add(AetherConvert.ToAether(Place(p, translation, angle, scale)));
+        return vertices;
+    }
+
     /// <summary>Builds the library shape again after a change of size, kind or scale.</summary>
     protected void Rebuild() => World?.RebuildCollider(this);
 
@@ -151,10 +161,9 @@ public abstract class Collider2D : Component
         return null;
     }
 
-    private static float CheckUnitless(float value, string name)
-    {
-        if (!(value >= 0f) || !float.IsFinite(value))
-            throw new ArgumentOutOfRangeException(name, value, $"{name} must be zero or a positive number.");
-        return value;
-    }
+    /// <summary>Its body's object when that is another one than its own: it hears this collider's contacts too.</summary>
+    internal GameObject? BodyObject => AttachedBody is { } rb && rb.Owner != Owner ? rb.Owner : null;
+
+    long IContactCollider.Sequence => Sequence;
+    GameObject? IContactCollider.BodyObject => BodyObject;
 }

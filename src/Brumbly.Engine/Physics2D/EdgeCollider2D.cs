@@ -1,8 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Brumbly.Engine.Physics2D;
 
@@ -40,8 +38,7 @@ public sealed class EdgeCollider2D : Collider2D
 
     internal override AetherShape CreateShape(Vector2 translation, float angle, Vector2 scale, float density)
     {
-        var vertices = new Vertices(_points.Length);
-        foreach (var p in _points) vertices.Add(AetherConvert.ToAether(Place(p, translation, angle, scale)));
+        var vertices = PlaceAll(_points, translation, angle, scale);
         return new ChainShape(vertices, false);
     }
 }

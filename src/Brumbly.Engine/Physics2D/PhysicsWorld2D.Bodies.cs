@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Physics;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Brumbly.Engine.Physics2D;
@@ -6,12 +7,10 @@ namespace Brumbly.Engine.Physics2D;
 // Bodies, colliders and joints entering and leaving the world.
 public sealed partial class PhysicsWorld2D
 {
-    private const float SmallestScale = 1e-3f;
-
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _pendingAttach = new();
     private readonly List<WheelJoint2D> _joints = new();
-    private readonly Stack<List<Collider2D>> _listPool = new();
+    private readonly ListPool<Collider2D> _lists = new();
     private long _nextSequence;
 
     internal void AddBody(Rigidbody2D rb)
@@ -26,7 +25,7 @@ public sealed partial class PhysicsWorld2D
         _links.Add(link);
 
         // Colliders already in the world that now belong to this body move onto it.
-        var found = RentList();
+        var found = _lists.Rent();
         rb.GameObject.GetComponentsInChildren(found);
         foreach (var c in found)
         {
@@ -34,7 +33,7 @@ public sealed partial class PhysicsWorld2D
             DetachFixture(c);
             Attach(c);
         }
-        ReturnList(found);
+        _lists.Return(found);
         rb.RefreshMass();
     }
 
@@ -48,7 +47,7 @@ public sealed partial class PhysicsWorld2D
             _world.Remove(j.Joint);
             j.ForgetJoint();
         }
-        var leaving = RentList();
+        var leaving = _lists.Rent();
         leaving.AddRange(rb.Colliders);
         foreach (var c in leaving)
         {
@@ -61,7 +60,7 @@ public sealed partial class PhysicsWorld2D
         if (rb.Link != null) _links.Remove(rb.Link);
         rb.ReleaseBody();
         foreach (var c in leaving) _contacts.EndAllOf(c);
-        ReturnList(leaving);
+        _lists.Return(leaving);
     }
 
     internal void AddCollider(Collider2D c)
@@ -104,7 +103,7 @@ public sealed partial class PhysicsWorld2D
         _pendingAttach.Remove(c);
         var t = c.Transform;
         var scale3 = t.LossyScale;
-        var scale = new Vector2(AtLeastSmallest(scale3.X), AtLeastSmallest(scale3.Y));
+        var scale = ColliderScale.AwayFromZero(new Vector2(scale3.X, scale3.Y));
         var p = t.Position;
         var position = new Vector2(p.X, p.Y);
         float angle = AetherConvert.AngleOf(t.Rotation);
@@ -180,15 +179,5 @@ public sealed partial class PhysicsWorld2D
             if (j.Joint == null && j.TryGetBodies(out var wheel, out var chassis))
                 _world.Add(j.CreateJoint(wheel, chassis));
         }
-    }
-
-    private static float AtLeastSmallest(float s) => MathF.Abs(s) < SmallestScale ? MathF.CopySign(SmallestScale, s) : s;
-
-    private List<Collider2D> RentList() => _listPool.Count > 0 ? _listPool.Pop() : new List<Collider2D>();
-
-    private void ReturnList(List<Collider2D> list)
-    {
-        list.Clear();
-        _listPool.Push(list);
     }
 }

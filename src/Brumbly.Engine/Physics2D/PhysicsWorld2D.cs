@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
+using Brumbly.Engine.Physics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
@@ -39,17 +40,7 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
     }
 
     /// <summary>The host's 2D world, made and plugged in on first use.</summary>
-    public static PhysicsWorld2D Of(GameHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        var world = host.GetModule<PhysicsWorld2D>();
-        if (world == null)
-        {
-            world = new PhysicsWorld2D(host);
-            host.AddModule(world);
-        }
-        return world;
-    }
+    public static PhysicsWorld2D Of(GameHost host) => HostModules.GetOrAdd(host, static h => new PhysicsWorld2D(h));
 
     /// <summary>Metres per second squared; a scene sets its own, and it is reset when the scene goes.</summary>
     public Vector2 Gravity
@@ -85,7 +76,7 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
 
         _world.Step(fixedDeltaTime);
 
-        SortLinksByDepth();
+        BodyLink.SortByDepth(_links);
         for (int i = 0; i < _links.Count; i++) _links[i].DriveTransform();
     }
 
@@ -136,23 +127,5 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
     {
         if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b)
             _contacts.Separate(a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
-    }
-
-    /// <summary>Parents before children, so a child body's pose is written after its parent moved it.</summary>
-    private void SortLinksByDepth()
-    {
-        for (int i = 0; i < _links.Count; i++) _links[i].ComputeDepth();
-        for (int i = 1; i < _links.Count; i++)
-        {
-            var link = _links[i];
-            int j = i - 1;
-            if (_links[j].Depth <= link.Depth) continue;
-            while (j >= 0 && _links[j].Depth > link.Depth)
-            {
-                _links[j + 1] = _links[j];
-                j--;
-            }
-            _links[j + 1] = link;
-        }
     }
 }

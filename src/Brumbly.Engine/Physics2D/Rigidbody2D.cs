@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Physics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Brumbly.Engine.Physics2D;
@@ -56,9 +57,7 @@ public sealed class Rigidbody2D : Component
         get => _mass;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive number of kilograms.");
-            _mass = value;
+            _mass = PhysicsChecks.Mass(value);
             RefreshMass();
         }
     }
@@ -69,7 +68,7 @@ public sealed class Rigidbody2D : Component
         get => _linearDrag;
         set
         {
-            _linearDrag = CheckDrag(value);
+            _linearDrag = PhysicsChecks.Drag(value);
             ApplyDrag();
         }
     }
@@ -79,7 +78,7 @@ public sealed class Rigidbody2D : Component
         get => _angularDrag;
         set
         {
-            _angularDrag = CheckDrag(value);
+            _angularDrag = PhysicsChecks.Drag(value);
             ApplyDrag();
         }
     }
@@ -294,13 +293,5 @@ public sealed class Rigidbody2D : Component
         if (Body != null && _bodyType != BodyType2D.Static) Body.Awake = true;
     }
 
-    private static float CheckDrag(float value)
-    {
-        if (!(value >= 0f) || !float.IsFinite(value))
-            throw new ArgumentOutOfRangeException(nameof(value), value, "Drag must be zero or a positive number.");
-        return value;
-    }
-
-    private void Reject(string what) =>
-        Owner?.Host.Log.Error($"Rigidbody2D on '{Owner.Name}': ignored a non-finite value for {what}.");
+    private void Reject(string what) => PhysicsChecks.LogNonFinite(this, what);
 }

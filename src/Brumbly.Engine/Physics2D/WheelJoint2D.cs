@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Physics;
 using AetherWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
 
 namespace Brumbly.Engine.Physics2D;
@@ -40,9 +41,7 @@ public sealed class WheelJoint2D : Component
         get => _frequency;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The suspension frequency must be above zero hertz.");
-            _frequency = value;
+            _frequency = PhysicsChecks.Positive(value, "The suspension frequency must be above zero hertz.");
             if (Joint != null) Joint.Frequency = value;
         }
     }
@@ -53,9 +52,7 @@ public sealed class WheelJoint2D : Component
         get => _dampingRatio;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The suspension damping ratio must be zero or more.");
-            _dampingRatio = value;
+            _dampingRatio = PhysicsChecks.NotNegative(value, "The suspension damping ratio must be zero or more.");
             if (Joint != null) Joint.DampingRatio = value;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Physics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -13,7 +14,7 @@ namespace Brumbly.Engine.Physics3D;
 /// the place it had on its body when it was switched on. A trigger reports overlaps and never pushes.
 /// Ray casts filter by the layer of the collider's object.
 /// </summary>
-public abstract class Collider3D : Component
+public abstract class Collider3D : Component, IContactCollider
 {
     private bool _isTrigger;
     private Vector3 _center;
@@ -92,4 +93,10 @@ public abstract class Collider3D : Component
         }
         return null;
     }
+
+    /// <summary>Its body's object when that is another one than its own: it hears this collider's contacts too.</summary>
+    internal GameObject? BodyObject => AttachedBody is { } rb && rb.Owner != Owner ? rb.Owner : null;
+
+    long IContactCollider.Sequence => Sequence;
+    GameObject? IContactCollider.BodyObject => BodyObject;
 }

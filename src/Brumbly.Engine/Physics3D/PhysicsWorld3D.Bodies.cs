@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Physics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -8,13 +9,11 @@ namespace Brumbly.Engine.Physics3D;
 // Bodies and colliders entering and leaving the world.
 public sealed partial class PhysicsWorld3D
 {
-    private const float SmallestScale = 1e-3f;
-
     private readonly List<Collider3D> _colliders = new();
     private readonly List<Collider3D> _pendingAttach = new();
     private readonly Dictionary<ulong, Collider3D> _byShape = new();
     private readonly HashSet<ulong> _triggerShapes = new();
-    private readonly Stack<List<Collider3D>> _listPool = new();
+    private readonly ListPool<Collider3D> _lists = new();
     private long _nextSequence;
 
     internal void AddBody(Rigidbody3D rb)
@@ -27,7 +26,7 @@ public sealed partial class PhysicsWorld3D
         var link = NewLink(body, rb.Transform, rb);
         rb.Link = link;
 
-        var found = RentList();
+        var found = _lists.Rent();
         rb.GameObject.GetComponentsInChildren(found);
         foreach (var c in found)
         {
@@ -35,14 +34,14 @@ public sealed partial class PhysicsWorld3D
             Detach(c);
             Attach(c);
         }
-        ReturnList(found);
+        _lists.Return(found);
     }
 
     internal void RemoveBody(Rigidbody3D rb)
     {
         var body = rb.Body;
         if (body == null) return;
-        var leaving = RentList();
+        var leaving = _lists.Rent();
         leaving.AddRange(rb.Colliders);
         foreach (var c in leaving)
         {
@@ -52,8 +51,8 @@ public sealed partial class PhysicsWorld3D
         rb.Colliders.Clear();
         RemoveLink(rb.Link);
         rb.ReleaseBody();
-        foreach (var c in leaving) _triggers.EndAllOf(c);
-        ReturnList(leaving);
+        foreach (var c in leaving) _contacts.EndAllOf(c);
+        _lists.Return(leaving);
     }
 
     internal void AddCollider(Collider3D c)
@@ -68,7 +67,7 @@ public sealed partial class PhysicsWorld3D
         _pendingAttach.Remove(c);
         _colliders.Remove(c);
         Detach(c);
-        _triggers.EndAllOf(c);
+        _contacts.EndAllOf(c);
     }
 
     internal void RebuildCollider(Collider3D c)
@@ -83,7 +82,7 @@ public sealed partial class PhysicsWorld3D
         _pendingAttach.Remove(c);
         var t = c.Transform;
         var scale = t.LossyScale;
-        var shape = c.CreateShape(new Vector3(AtLeastSmallest(scale.X), AtLeastSmallest(scale.Y), AtLeastSmallest(scale.Z)));
+        var shape = c.CreateShape(ColliderScale.AwayFromZero(scale));
         var centre = t.TransformPoint(c.Center);
 
         var rb = c.FindBody();
@@ -183,15 +182,5 @@ public sealed partial class PhysicsWorld3D
             var c = _colliders[i];
             if (c.Shape != null && c.Transform.LossyScale != c.AttachedScale) RebuildCollider(c);
         }
-    }
-
-    private static float AtLeastSmallest(float s) => MathF.Abs(s) < SmallestScale ? MathF.CopySign(SmallestScale, s) : s;
-
-    private List<Collider3D> RentList() => _listPool.Count > 0 ? _listPool.Pop() : new List<Collider3D>();
-
-    private void ReturnList(List<Collider3D> list)
-    {
-        list.Clear();
-        _listPool.Push(list);
     }
 }

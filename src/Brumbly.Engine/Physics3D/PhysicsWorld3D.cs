@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Physics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using static Brumbly.Engine.Physics3D.ContactDelivery3D;
 
 namespace Brumbly.Engine.Physics3D;
 
@@ -25,12 +25,8 @@ public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
     private readonly GameHost _host;
     private readonly World _world;
     private readonly List<BodyLink3D> _links = new();
-    private readonly TriggerTracker3D _triggers = new();
-    private CollisionBegin[] _collisions = new CollisionBegin[16];
-    private int _collisionCount;
+    private readonly ContactTracker3D _contacts = new();
     private float _dragStep;
-
-    private readonly record struct CollisionBegin(Collider3D A, Collider3D B);
 
     private PhysicsWorld3D(GameHost host)
     {
@@ -44,17 +40,7 @@ public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
         _rayFilter = AcceptsRayTarget;
     }
 
-    public static PhysicsWorld3D Of(GameHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        var world = host.GetModule<PhysicsWorld3D>();
-        if (world == null)
-        {
-            world = new PhysicsWorld3D(host);
-            host.AddModule(world);
-        }
-        return world;
-    }
+    public static PhysicsWorld3D Of(GameHost host) => HostModules.GetOrAdd(host, static h => new PhysicsWorld3D(h));
 
     /// <summary>Metres per second squared; a scene sets its own, and it is reset when the scene goes.</summary>
     public Vector3 Gravity
@@ -86,34 +72,19 @@ public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
 
         _world.Step(fixedDeltaTime, false);
 
-        SortLinksByDepth();
+        BodyLink.SortByDepth(_links);
         for (int i = 0; i < _links.Count; i++) _links[i].DriveTransform();
         PollTriggers();
     }
 
-    public void DeliverContacts()
-    {
-        for (int i = 0; i < _collisionCount; i++)
-        {
-            var (a, b) = _collisions[i];
-            // A handler may have switched one of them off meanwhile.
-            if (!a.IsSimulated || !b.IsSimulated) continue;
-            Send(a.Owner, b, Call.CollisionBegin);
-            Send(BodyObject(a), b, Call.CollisionBegin);
-            Send(b.Owner, a, Call.CollisionBegin);
-            Send(BodyObject(b), a, Call.CollisionBegin);
-        }
-        Array.Clear(_collisions, 0, _collisionCount);
-        _collisionCount = 0;
-        _triggers.Deliver();
-    }
+    public void DeliverContacts() => _contacts.Deliver();
 
     public void OnSceneUnloaded()
     {
         Gravity = DefaultGravity;
         if (_links.Count == 0)
         {
-            _triggers.Clear();
+            _contacts.Clear();
             _world.Clear();
         }
     }
@@ -135,9 +106,7 @@ public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
         var key = arbiter.Handle.Data.Key;
         if (!_byShape.TryGetValue(key.Key1, out var a) || !_byShape.TryGetValue(key.Key2, out var b)) return;
         if (a.IsTrigger || b.IsTrigger) return;
-        if (b.Sequence < a.Sequence) (a, b) = (b, a);
-        if (_collisionCount == _collisions.Length) Array.Resize(ref _collisions, _collisionCount * 2);
-        _collisions[_collisionCount++] = new CollisionBegin(a, b);
+        _contacts.CollisionBegan(a, b);
     }
 
     /// <summary>Overlaps of every trigger with every other collider, from fresh bounds; one side must be on a rigid body.</summary>
@@ -177,25 +146,8 @@ public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
                 var xo = xb.Orientation;
                 var tp = tb.Position;
                 var xp = xb.Position;
-                if (NarrowPhase.Overlap(in ta, in xa, in to, in xo, in tp, in xp)) _triggers.Mark(t, x);
+                if (NarrowPhase.Overlap(in ta, in xa, in to, in xo, in tp, in xp)) _contacts.Touch(t, x, trigger: true);
             }
-        }
-    }
-
-    private void SortLinksByDepth()
-    {
-        for (int i = 0; i < _links.Count; i++) _links[i].ComputeDepth();
-        for (int i = 1; i < _links.Count; i++)
-        {
-            var link = _links[i];
-            int j = i - 1;
-            if (_links[j].Depth <= link.Depth) continue;
-            while (j >= 0 && _links[j].Depth > link.Depth)
-            {
-                _links[j + 1] = _links[j];
-                j--;
-            }
-            _links[j + 1] = link;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Physics;
 using Brumbly.Engine.Maths;
 using Jitter2.Dynamics;
 
@@ -55,9 +56,7 @@ public sealed class Rigidbody3D : Component
         get => _mass;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive number of kilograms.");
-            _mass = value;
+            _mass = PhysicsChecks.Mass(value);
             RefreshMass();
         }
     }
@@ -68,7 +67,7 @@ public sealed class Rigidbody3D : Component
         get => _drag;
         set
         {
-            _drag = CheckDrag(value);
+            _drag = PhysicsChecks.Drag(value);
             ApplyDrag();
         }
     }
@@ -78,7 +77,7 @@ public sealed class Rigidbody3D : Component
         get => _angularDrag;
         set
         {
-            _angularDrag = CheckDrag(value);
+            _angularDrag = PhysicsChecks.Drag(value);
             ApplyDrag();
         }
     }
@@ -248,13 +247,5 @@ public sealed class Rigidbody3D : Component
         Body.SetMassInertia(_mass);
     }
 
-    private static float CheckDrag(float value)
-    {
-        if (!(value >= 0f) || !float.IsFinite(value))
-            throw new ArgumentOutOfRangeException(nameof(value), value, "Drag must be zero or a positive number.");
-        return value;
-    }
-
-    private void Reject(string what) =>
-        Owner?.Host.Log.Error($"Rigidbody3D on '{Owner.Name}': ignored a non-finite value for {what}.");
+    private void Reject(string what) => PhysicsChecks.LogNonFinite(this, what);
 }

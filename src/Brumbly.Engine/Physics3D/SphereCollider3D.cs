@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Physics;
 using Jitter2.Collision.Shapes;
 
 namespace Brumbly.Engine.Physics3D;
@@ -14,9 +15,7 @@ public sealed class SphereCollider3D : Collider3D
         get => _radius;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A sphere needs a positive radius.");
-            _radius = value;
+            _radius = PhysicsChecks.Positive(value, "A sphere needs a positive radius.");
             Rebuild();
         }
     }

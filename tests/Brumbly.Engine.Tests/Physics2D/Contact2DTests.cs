@@ -76,6 +76,26 @@ public class Contact2DTests
         Assert.True(ball.Velocity.X < -4f, $"the ball should bounce back, not {ball.Velocity}");
     }
 
+    [Fact]
+    public void A_collider_on_a_child_reports_to_the_child_and_to_its_bodys_object()
+    {
+        var host = NewHost(Vector2.Zero);
+        var star = StaticBox(host, "star", Vector2.Zero, Vector2.One, trigger: true);
+        var starLog = star.GameObject.AddComponent(new ContactLog2D());
+        var car = host.CreateObject("car");
+        car.AddComponent(new Rigidbody2D());
+        var carLog = car.AddComponent(new ContactLog2D());
+        var bumper = host.CreateObject("bumper", car.Transform);
+        bumper.AddComponent(new CircleCollider2D());
+        var bumperLog = bumper.AddComponent(new ContactLog2D());
+
+        Steps(host, 2);
+
+        Assert.Equal(new[] { "1:Begin:star", "2:Continue:star" }, carLog.Calls);
+        Assert.Equal(carLog.Calls, bumperLog.Calls);
+        Assert.Equal(new[] { "1:Begin:bumper", "2:Continue:bumper" }, starLog.Calls);
+    }
+
     /// <summary>Makes the star leave in its frame step and records what the car heard during that call.</summary>
     private sealed class Leaver : Component, IFrameStep
     {

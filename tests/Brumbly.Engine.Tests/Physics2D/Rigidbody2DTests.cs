@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Logging;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Physics2D;
 using static Brumbly.Engine.Tests.Physics2D.World2D;
@@ -177,5 +178,39 @@ public class Rigidbody2DTests
         Assert.Equal(-2.8f, a.Transform.Position.X, 4);
         Assert.Equal(2.8f, b.Transform.Position.X, 4);
         Assert.Equal(0f, template.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData("Mass", 0f)]
+    [InlineData("Mass", float.NaN)]
+    [InlineData("LinearDrag", -1f)]
+    [InlineData("AngularDrag", float.PositiveInfinity)]
+    public void A_body_setting_out_of_range_throws_and_keeps_the_old_value(string setting, float value)
+    {
+        var rb = new Rigidbody2D();
+        Action set = setting switch
+        {
+            "Mass" => () => rb.Mass = value,
+            "LinearDrag" => () => rb.LinearDrag = value,
+            _ => () => rb.AngularDrag = value,
+        };
+        Assert.Throws<ArgumentOutOfRangeException>(set);
+        Assert.Equal((1f, 0f, 0.05f), (rb.Mass, rb.LinearDrag, rb.AngularDrag));
+    }
+
+    [Fact]
+    public void A_non_finite_velocity_is_logged_and_ignored()
+    {
+        var host = NewHost(Vector2.Zero);
+        var log = new MemoryLogSink();
+        host.Log.AddSink(log);
+        var rb = Ball(host, "ball", Vector2.Zero);
+        rb.Velocity = new Vector2(1f, 0f);
+
+        rb.Velocity = new Vector2(float.NaN, 0f);
+
+        Assert.Equal(new Vector2(1f, 0f), rb.Velocity);
+        var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("Rigidbody2D on 'ball': ignored a non-finite value for Velocity.", line.Message);
     }
 }

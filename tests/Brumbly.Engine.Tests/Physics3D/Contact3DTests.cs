@@ -43,6 +43,26 @@ public class Contact3DTests
         Assert.Equal(3, ballLog.Calls.Count);
     }
 
+    [Fact]
+    public void A_collider_on_a_child_reports_to_the_child_and_to_its_bodys_object()
+    {
+        var host = NewHost(Vector3.Zero);
+        var star = StaticBox(host, "star", Vector3.Zero, Vector3.One, trigger: true);
+        var starLog = star.GameObject.AddComponent(new ContactLog3D());
+        var car = host.CreateObject("car");
+        car.AddComponent(new Rigidbody3D());
+        var carLog = car.AddComponent(new ContactLog3D());
+        var bumper = host.CreateObject("bumper", car.Transform);
+        bumper.AddComponent(new SphereCollider3D());
+        var bumperLog = bumper.AddComponent(new ContactLog3D());
+
+        Steps(host, 2);
+
+        Assert.Equal(new[] { "1:Begin:star", "2:Continue:star" }, carLog.Calls);
+        Assert.Equal(carLog.Calls, bumperLog.Calls);
+        Assert.Equal(new[] { "1:Begin:bumper", "2:Continue:bumper" }, starLog.Calls);
+    }
+
     // Near box (layer 3) at x = 2 and far box (layer 5) at x = 5, both 1 m wide; the ray starts at 0 along +x.
     [Theory]
     [InlineData((1 << 3) | (1 << 5), 10f, false, "near", 1.5f)]

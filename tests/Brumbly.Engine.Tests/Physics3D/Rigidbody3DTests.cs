@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Logging;
 using Brumbly.Engine.Physics3D;
 using static Brumbly.Engine.Tests.Physics3D.World3D;
 
@@ -59,5 +60,39 @@ public class Rigidbody3DTests
         Steps(host, 1);
         Assert.True(Quaternion.Dot(turn, rb.Transform.Rotation) > 0.9999f, $"rotation {rb.Transform.Rotation}");
         Assert.Equal(-1f, rb.Velocity.Z, 4);
+    }
+
+    [Theory]
+    [InlineData("Mass", 0f)]
+    [InlineData("Mass", float.NaN)]
+    [InlineData("Drag", -1f)]
+    [InlineData("AngularDrag", float.PositiveInfinity)]
+    public void A_body_setting_out_of_range_throws_and_keeps_the_old_value(string setting, float value)
+    {
+        var rb = new Rigidbody3D();
+        Action set = setting switch
+        {
+            "Mass" => () => rb.Mass = value,
+            "Drag" => () => rb.Drag = value,
+            _ => () => rb.AngularDrag = value,
+        };
+        Assert.Throws<ArgumentOutOfRangeException>(set);
+        Assert.Equal((1f, 0f, 0.05f), (rb.Mass, rb.Drag, rb.AngularDrag));
+    }
+
+    [Fact]
+    public void A_non_finite_velocity_is_logged_and_ignored()
+    {
+        var host = NewHost(Vector3.Zero);
+        var log = new MemoryLogSink();
+        host.Log.AddSink(log);
+        var rb = Sphere(host, "ball", Vector3.Zero);
+        rb.Velocity = new Vector3(1f, 0f, 0f);
+
+        rb.Velocity = new Vector3(0f, float.PositiveInfinity, 0f);
+
+        Assert.Equal(new Vector3(1f, 0f, 0f), rb.Velocity);
+        var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("Rigidbody3D on 'ball': ignored a non-finite value for Velocity.", line.Message);
     }
 }
