@@ -81,6 +81,18 @@ public sealed partial class GameHost : IDisposable
         if (module is IPointerHitTester tester) _pointer.AddTester(tester);
     }
 
+    /// <summary>The host's module of a type, made and plugged in on first use. Pass a static lambda: it is cached, so a lookup allocates nothing.</summary>
+    public T GetOrAddModule<T>(Func<GameHost, T> create) where T : class, IHostModule
+    {
+        var module = GetModule<T>();
+        if (module == null)
+        {
+            module = create(this);
+            AddModule(module);
+        }
+        return module;
+    }
+
     public T? GetModule<T>() where T : class
     {
         for (int i = 0; i < _modules.Count; i++)

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
     }
 
     /// <summary>The host's 2D world, made and plugged in on first use.</summary>
-    public static PhysicsWorld2D Of(GameHost host) => HostModules.GetOrAdd(host, static h => new PhysicsWorld2D(h));
+    public static PhysicsWorld2D Of(GameHost host) => host.GetOrAddModule(static h => new PhysicsWorld2D(h));
 
     /// <summary>Metres per second squared; a scene sets its own, and it is reset when the scene goes.</summary>
     public Vector2 Gravity

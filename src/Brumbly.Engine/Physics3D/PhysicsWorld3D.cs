@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
         _rayFilter = AcceptsRayTarget;
     }
 
-    public static PhysicsWorld3D Of(GameHost host) => HostModules.GetOrAdd(host, static h => new PhysicsWorld3D(h));
+    public static PhysicsWorld3D Of(GameHost host) => host.GetOrAddModule(static h => new PhysicsWorld3D(h));
 
     /// <summary>Metres per second squared; a scene sets its own, and it is reset when the scene goes.</summary>
     public Vector3 Gravity
