@@ -25,6 +25,8 @@ public static class WindowRunner
         if (options.CaptureFile != null) options = options with { CaptureFile = Path.GetFullPath(options.CaptureFile) };
         MoveOutOfTheWay(errors);
 
+        // Sounds and pictures are made on other threads while the window opens.
+        var prewarm = Brumbly.Game.Scenes.ScenePrewarm.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Brumbly");
@@ -50,6 +52,7 @@ public static class WindowRunner
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+            if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
             Loop(host, renderer, audio, options, input as ScriptedInput);
         }
         finally

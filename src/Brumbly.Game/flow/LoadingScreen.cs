@@ -13,8 +13,6 @@ namespace Brumbly.Game.Flow;
 /// </summary>
 public static class LoadingScreen
 {
-    private static Sprite? _car, _hill;
-    private static readonly Sprite?[] _dots = new Sprite?[3];
 
     public static GameObject Create(GameHost host)
     {
@@ -45,9 +43,20 @@ public static class LoadingScreen
         return root;
     }
 
-    private static Sprite Backdrop => _hill ??= Sprite.FromImage("loading backdrop", LoadingArt.Backdrop(640, 360), 50f);
+    private static Sprite Backdrop => SharedArt.Value.Backdrop;
+    private static Sprite DotSprite(int i) => SharedArt.Value.Dots[i];
+    private static Sprite Car => SharedArt.Value.Car;
 
-    private static Sprite DotSprite(int i) => _dots[i] ??= Sprite.FromImage($"loading dot {i}", LoadingArt.Dot(64, i), 64f);
+    private static readonly Lazy<Pictures> SharedArt = new(() => new Pictures());
 
-    private static Sprite Car => _car ??= Sprite.FromImage("loading car", LoadingArt.Car(256), 100f);
+    internal static void PrewarmArt() => _ = SharedArt.Value;
+
+    private sealed class Pictures
+    {
+        public readonly Sprite Backdrop = Sprite.FromImage("loading backdrop", LoadingArt.Backdrop(640, 360), 50f);
+        public readonly Sprite Car = Sprite.FromImage("loading car", LoadingArt.Car(256), 100f);
+        public readonly Sprite[] Dots = { Dot(0), Dot(1), Dot(2) };
+
+        private static Sprite Dot(int i) => Sprite.FromImage($"loading dot {i}", LoadingArt.Dot(64, i), 64f);
+    }
 }

@@ -25,13 +25,16 @@ public sealed class DrawAPathScene : ISceneBuilder
 
     public const float CarRadius = 0.62f;
 
-    private static ParkArtSet? _art;
+    private static readonly Lazy<ParkArtSet> SharedArt = new(() => new ParkArtSet());
+
+    /// <summary>Paints the park's pictures now (from a start-up thread), so the first visit does not wait.</summary>
+    internal static void PrewarmArt() => _ = SharedArt.Value;
 
     public string Name => "Draw a path";
 
     public void Build(GameHost host)
     {
-        var art = _art ??= new ParkArtSet();
+        var art = SharedArt.Value;
         var spine = SceneKit.AddSpine(host, BuildList.Minigames());
         SceneKit.AddGrownUpsHomeButton(host, spine);
 

@@ -21,11 +21,14 @@ public sealed class HomeScene : ISceneBuilder
 {
     public string Name => "Home";
 
-    private static HomeArt? _art;
+    private static readonly Lazy<HomeArt> SharedArt = new(() => new HomeArt());
+
+    /// <summary>Paints the home screen's pictures now (from a start-up thread).</summary>
+    internal static void PrewarmArt() => _ = SharedArt.Value;
 
     public void Build(GameHost host)
     {
-        var art = _art ??= new HomeArt();
+        var art = SharedArt.Value;
         var spine = SceneKit.AddSpine(host, BuildList.Minigames());
 
         var camera = host.CreateObject("Main Camera");

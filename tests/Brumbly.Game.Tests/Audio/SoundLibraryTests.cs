@@ -73,6 +73,19 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void Making_clips_on_many_threads_gives_the_same_clips_made_once()
+    {
+        var parallel = new SoundLibrary();
+        var calls = new List<Task<AudioClip>>();
+        for (int i = 0; i < 4; i++) calls.Add(Task.Run(() => parallel.Get(ClipNames.MusicBox2)));
+        parallel.Prewarm();
+        var fresh = new SoundLibrary();
+        Assert.All(calls, c => Assert.Same(parallel.MusicBox2, c.Result));
+        foreach (var name in SoundLibrary.Names)
+            Assert.Equal(fresh.Get(name).Samples, parallel.Get(name).Samples);
+    }
+
+    [Fact]
     public void Unknown_names_are_refused_clearly()
     {
         Assert.False(Library.TryGet("m_nothing", out var none));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using Brumbly.Engine.Audio;
 
@@ -47,8 +48,9 @@ public sealed class SoundLibrary
     private static readonly Dictionary<string, SoundRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
     private static readonly string[] AllNames = Recipes.Select(r => r.Name).ToArray();
 
-    private readonly Dictionary<string, AudioClip> _made = new(StringComparer.Ordinal);
-    private readonly object _gate = new();
+    // One lazy per clip: different clips can be made on different threads at once, and a clip asked
+    // for while another thread makes it waits for that one rather than making it twice.
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _made = new(StringComparer.Ordinal);
 
     /// <summary>Every clip name the library knows, in a fixed order.</summary>
     public static IReadOnlyList<string> Names => AllNames;
@@ -63,16 +65,12 @@ public sealed class SoundLibrary
     {
         clip = null;
         if (name is null || !ByName.TryGetValue(name, out var recipe)) return false;
-        lock (_gate)
-        {
-            if (!_made.TryGetValue(name, out clip))
-            {
-                clip = recipe.Make();
-                _made[name] = clip;
-            }
-        }
+        clip = _made.GetOrAdd(name, static (_, r) => new Lazy<AudioClip>(r.Make), recipe).Value;
         return true;
     }
+
+    /// <summary>Makes every clip now, several at a time (at start-up, while the window opens).</summary>
+    public void Prewarm() => Parallel.ForEach(AllNames, name => Get(name));
 
     /// <summary>The clip of that name; an unknown name is a mistake in the game's code and throws.</summary>
     public AudioClip Get(string name) =>

@@ -1,0 +1,17 @@
+using Brumbly.Game.Flow;
+
+namespace Brumbly.Game.Scenes;
+
+/// <summary>
+/// Makes the game's sounds and pictures on other threads at start-up, so the window shows the home
+/// screen sooner and the first minigame loads without a pause. Everything it makes is immutable once
+/// made; whatever a scene asks for before it is ready is waited for, never made twice.
+/// </summary>
+public static class ScenePrewarm
+{
+    public static Task Start() => Task.WhenAll(
+        Task.Run(SceneKit.Sounds.Prewarm),
+        Task.Run(HomeScene.PrewarmArt),
+        Task.Run(LoadingScreen.PrewarmArt),
+        Task.Run(DrawAPathScene.PrewarmArt));
+}
