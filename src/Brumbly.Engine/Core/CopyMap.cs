@@ -18,5 +18,21 @@ public sealed class CopyMap
     public T? Map<T>(T? original) where T : Component =>
         original != null && _components.TryGetValue(original, out var c) ? (T)c : original;
 
+    /// <summary>A new list with every object mapped (a copy's own list, pointing into the copied tree).</summary>
+    public List<GameObject> MapAll(List<GameObject> originals)
+    {
+        var mapped = new List<GameObject>(originals.Count);
+        foreach (var o in originals) mapped.Add(Map(o)!);
+        return mapped;
+    }
+
+    /// <summary>A new list with every component mapped.</summary>
+    public List<T> MapAll<T>(List<T> originals) where T : Component
+    {
+        var mapped = new List<T>(originals.Count);
+        foreach (var c in originals) mapped.Add(Map(c)!);
+        return mapped;
+    }
+
     internal IEnumerable<KeyValuePair<Component, Component>> ComponentPairs => _components;
 }

@@ -14,12 +14,7 @@ public abstract class ChosenCarReader : Component
 
     protected abstract string SettingsKey { get; }
 
-    protected override void OnCopied(CopyMap map)
-    {
-        var mapped = new List<GameObject>(carsList.Count);
-        foreach (var car in carsList) mapped.Add(map.Map(car)!);
-        carsList = mapped;
-    }
+    protected override void OnCopied(CopyMap map) => carsList = map.MapAll(carsList);
 
     protected override void OnStart() => SetCurrentCar();
 

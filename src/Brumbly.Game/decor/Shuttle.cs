@@ -17,12 +17,7 @@ public sealed class Shuttle : Component, IFrameStep
 
     private float _direction = 1f;
 
-    protected override void OnCopied(CopyMap map)
-    {
-        var mapped = new List<Spin>(wheels.Count);
-        foreach (var w in wheels) mapped.Add(map.Map(w)!);
-        wheels = mapped;
-    }
+    protected override void OnCopied(CopyMap map) => wheels = map.MapAll(wheels);
 
     public void OnUpdate()
     {

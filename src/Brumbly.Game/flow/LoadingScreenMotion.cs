@@ -15,9 +15,7 @@ public sealed class LoadingScreenMotion : Component
     protected override void OnCopied(CopyMap map)
     {
         car = map.Map(car);
-        var mapped = new List<GameObject>(dots.Count);
-        foreach (var d in dots) mapped.Add(map.Map(d)!);
-        dots = mapped;
+        dots = map.MapAll(dots);
     }
 
     protected override void OnEnabled()

@@ -14,15 +14,8 @@ public class Spawner : Component
 
     protected override void OnCopied(CopyMap map)
     {
-        spawnPointTop = MapAll(spawnPointTop, map);
-        spawnPointBottom = MapAll(spawnPointBottom, map);
-    }
-
-    private static List<GameObject> MapAll(List<GameObject> list, CopyMap map)
-    {
-        var mapped = new List<GameObject>(list.Count);
-        foreach (var o in list) mapped.Add(map.Map(o)!);
-        return mapped;
+        spawnPointTop = map.MapAll(spawnPointTop);
+        spawnPointBottom = map.MapAll(spawnPointBottom);
     }
 
     public Vector3 GetRandomPosition()
