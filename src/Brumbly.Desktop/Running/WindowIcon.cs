@@ -1,0 +1,25 @@
+using Brumbly.Game.Art;
+using Raylib_cs;
+
+namespace Brumbly.Desktop.Running;
+
+/// <summary>The window's icon: the big red "B" of the title, so a parent finds the game in the task bar.</summary>
+internal static class WindowIcon
+{
+    public static unsafe void Apply()
+    {
+        var icon = LogoArt.Letter(0, 64);
+        fixed (byte* data = icon.Pixels)
+        {
+            // The window system copies the pixels, so the buffer need not outlive the call.
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+}
