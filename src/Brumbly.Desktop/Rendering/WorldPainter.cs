@@ -259,14 +259,19 @@ internal sealed unsafe class WorldPainter : IDisposable
         }
     }
 
+    /// <summary>The texture a system's particles are drawn with (a soft dot when it has no sprite), its whole area and its height over width.</summary>
+    private (Texture2D Texture, Rectangle Source, float Aspect) ParticleTexture(ParticleSystem ps)
+    {
+        var sprite = ps.ParticleSprite ?? _dot;
+        var tex = _textures.Get(sprite);
+        return (tex, new Rectangle(0, 0, tex.Width, tex.Height), sprite.Height / sprite.Width);
+    }
+
     private void DrawParticles2D(ParticleSystem ps)
     {
         var particles = ps.Particles;
         if (particles.Length == 0) return;
-        var sprite = ps.ParticleSprite ?? _dot;
-        var tex = _textures.Get(sprite);
-        var source = new Rectangle(0, 0, tex.Width, tex.Height);
-        float aspect = sprite.Height / sprite.Width;
+        var (tex, source, aspect) = ParticleTexture(ps);
         SetPremultiplied(true);
         for (int i = 0; i < particles.Length; i++)
         {
@@ -286,10 +291,7 @@ internal sealed unsafe class WorldPainter : IDisposable
     {
         var particles = ps.Particles;
         if (particles.Length == 0) return;
-        var sprite = ps.ParticleSprite ?? _dot;
-        var tex = _textures.Get(sprite);
-        var source = new Rectangle(0, 0, tex.Width, tex.Height);
-        float aspect = sprite.Height / sprite.Width;
+        var (tex, source, aspect) = ParticleTexture(ps);
         var up = _camera.Transform.Up;
         SetPremultiplied(true);
         for (int i = 0; i < particles.Length; i++)

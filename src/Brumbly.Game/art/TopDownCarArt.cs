@@ -58,10 +58,7 @@ public static class TopDownCarArt
         PaintChassis(canvas, body, color, frontAxle: 74f, rearAxle: 22f, track: 25f);
         var outline = Tone.OutlineFor(color);
         PaintBonnetLine(canvas, outline, 84f);
-        var windscreen = Shapes.Polygon(3f, new(30f, 62f), new(70f, 62f), new(66f, 73f), new(34f, 73f));
-        PaintGlass(canvas, windscreen, outline);
-        canvas.EyeWithWhite(43f, 67.5f, 4.6f, Vector2.UnitY, 1.1f);
-        canvas.EyeWithWhite(57f, 67.5f, 4.6f, Vector2.UnitY, 1.1f);
+        PaintWindscreen(canvas, outline, bottom: 62f, top: 73f);
         canvas.Toy(Shapes.RoundedRect(50f, 53f, 38f, 16f, 5f), Tone.Lighten(color, 0.2f), 2f, gloss: 0.4f);
         PaintGlass(canvas, Shapes.RoundedRect(50f, 43f, 34f, 4.5f, 2f), outline);
         // The open load bed, with a beach ball riding along.
@@ -83,10 +80,7 @@ public static class TopDownCarArt
         PaintChassis(canvas, body, color, frontAxle: 72f, rearAxle: 26f, track: 25f);
         var outline = Tone.OutlineFor(color);
         PaintBonnetLine(canvas, outline, 82f);
-        var windscreen = Shapes.Polygon(3f, new(30f, 60f), new(70f, 60f), new(66f, 72f), new(34f, 72f));
-        PaintGlass(canvas, windscreen, outline);
-        canvas.EyeWithWhite(43f, 66f, 4.6f, Vector2.UnitY, 1.1f);
-        canvas.EyeWithWhite(57f, 66f, 4.6f, Vector2.UnitY, 1.1f);
+        PaintWindscreen(canvas, outline, bottom: 60f, top: 72f);
         var roof = Shapes.RoundedRect(50f, 46f, 38f, 26f, 6f);
         canvas.Toy(roof, Tone.Lighten(color, 0.2f), 2f, gloss: 0.35f);
         PaintGlass(canvas, Shapes.Polygon(2.5f, new(33f, 33f), new(67f, 33f), new(64f, 25f), new(36f, 25f)), outline);
@@ -148,6 +142,16 @@ public static class TopDownCarArt
         canvas.Fill(glass, new LinearGradientPaint(new Vector2(b.MinX, b.MaxY), new Vector2(b.MaxX, b.MinY), Palette.Glass, Palette.GlassDark));
         canvas.Painter.Highlight(glass, Palette.White.WithAlpha(0.45f), new Vector2(-2f, 3f), 1.6f, 1.2f);
         canvas.Stroke(glass, outline, 2f);
+    }
+
+    /// <summary>A tapered windscreen with two eyes looking ahead, half-way up it.</summary>
+    private static void PaintWindscreen(ArtCanvas canvas, Color outline, float bottom, float top)
+    {
+        var windscreen = Shapes.Polygon(3f, new(30f, bottom), new(70f, bottom), new(66f, top), new(34f, top));
+        PaintGlass(canvas, windscreen, outline);
+        float eyes = (bottom + top) * 0.5f;
+        canvas.EyeWithWhite(43f, eyes, 4.6f, Vector2.UnitY, 1.1f);
+        canvas.EyeWithWhite(57f, eyes, 4.6f, Vector2.UnitY, 1.1f);
     }
 
     private static void PaintBonnetLine(ArtCanvas canvas, Color outline, float y) =>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering;
-using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Game.Art;
 using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Fx;
@@ -12,13 +12,8 @@ public static class StarBurst
 {
     private static Sprite? _sparkle;
 
-    /// <summary>A small glowing star, shared by every burst.</summary>
-    public static Sprite Sparkle => _sparkle ??= Sprite.Painted("sparkle", 0.5f, 0.5f, p =>
-    {
-        p.Fill(Shapes.Circle(0.25f, 0.25f, 0.24f), new RadialGradientPaint(new Vector2(0.25f, 0.25f), 0.24f, new Color(1f, 1f, 0.85f, 0.55f), new Color(1f, 0.95f, 0.6f, 0f)));
-        var star = Shapes.Star(0.25f, 0.25f, 5, 0.2f, 0.085f, tipRounding: 0.02f);
-        p.FillAndStroke(star, new LinearGradientPaint(new Vector2(0.25f, 0.45f), new Vector2(0.25f, 0.05f), Color.White, new Color(1f, 0.92f, 0.55f)), new Color(1f, 1f, 1f, 0.8f), 0.015f);
-    }, pixelsPerUnit: 128f);
+    /// <summary>A small glowing twinkle with a white core, so the start colour tints it; shared by every burst.</summary>
+    public static Sprite Sparkle => _sparkle ??= Sprite.FromImage("sparkle", PickupArt.Sparkle(64), 128f);
 
     /// <summary>An inactive template; the effect pool copies it.</summary>
     public static GameObject CreateTemplate(GameHost host, Transform? parent = null)

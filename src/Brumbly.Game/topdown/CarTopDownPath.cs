@@ -77,7 +77,7 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
     public void OnUpdate()
     {
         if (!startMovement || positions == null) return;
-        if (movePosID >= positions.Length)
+        if (positions.Length == 0)
         {
             EndOfPath();
             return;
