@@ -31,7 +31,11 @@ public sealed class ArcadeCarTests : GameTestBase
         play.StepSeconds(1.5);
         Assert.Equal(350f, play.Car.fwdSpeed);
         Assert.Equal(350f, play.Car.moveInput);
-        Assert.True(play.Sphere.Velocity.Z < -8f, $"the car should be driving forwards (−z), at {play.Sphere.Velocity}");
+        // At full strength it settles near 350 / the ground drag, forwards along −z.
+        float z = play.Sphere.Position.Z;
+        play.StepSeconds(1);
+        float speed = (z - play.Sphere.Position.Z) / 1.02f;
+        Assert.InRange(speed, 350f / ArcadeDriveScene.GroundDrag - 0.5f, 350f / ArcadeDriveScene.GroundDrag + 0.5f);
 
         play.Release();
         Assert.Equal(0f, play.Car.moveInput);
@@ -59,7 +63,7 @@ public sealed class ArcadeCarTests : GameTestBase
         Assert.Equal(-ArcadeDriveScene.ReverseSpeed, play.Car.moveInput);
         Assert.Equal(200f, play.Car.fwdSpeed);
         play.StepSeconds(1);
-        Assert.True(play.Sphere.Velocity.Z > 2f, $"the car should roll back (+z), at {play.Sphere.Velocity}");
+        Assert.True(play.Sphere.Position.Z > 2.5f, $"the car should roll back (+z), at {play.Sphere.Position}");
     }
 
     [Fact]
