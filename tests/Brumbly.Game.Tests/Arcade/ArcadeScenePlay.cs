@@ -23,7 +23,7 @@ internal sealed class ArcadeScenePlay
     public readonly GameHost Host;
     public readonly float FrameTime;
 
-    public ArcadeScenePlay(MemoryLogSink log, float frameTime = 0.02f, int seed = 1, int? storedCar = null, bool autoplay = false)
+    public ArcadeScenePlay(ILogSink log, float frameTime = 0.02f, int seed = 1, int? storedCar = null, bool autoplay = false)
     {
         FrameTime = frameTime;
         var store = new MemorySettingsStore();
