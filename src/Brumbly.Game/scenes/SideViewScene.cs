@@ -164,13 +164,14 @@ public sealed class SideViewScene : ISceneBuilder
         blockade.AddComponent(new SpriteRenderer { Sprite = art.Barrier, SortingLayer = SortingLayers.Props, SortingOrder = 20 });
         blockade.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 4f), Offset = new Vector2(0f, 2f), IsTrigger = true });
 
-        // The solid wall stands just behind the trigger, so the car stops there whatever its speed.
+        // The solid wall stands right behind the barrier, so the car stops there whatever its speed, a
+        // moment after it has touched the barrier.
         var wall = host.CreateObject("Wall", new Vector3(HillCourse.WallX, HillCourse.Height(HillCourse.WallX) - 0.2f, 0f));
         wall.AddComponent(new SpriteRenderer { Sprite = art.Wall, SortingLayer = SortingLayers.Props, SortingOrder = 15 });
         wall.AddComponent(new BoxCollider2D { Size = new Vector2(1.2f, 12f), Offset = new Vector2(0f, 6f) });
 
-        // Behind the start the ground rises into a bank; the fence keeps a car from climbing over it.
-        var fence = host.CreateObject("Start Fence", new Vector3(HillCourse.Start + 1.5f, 0f, 0f));
+        // Behind the start the ground rises into a steep bank; an unseen post high up it is the last stop.
+        var fence = host.CreateObject("Start Fence", new Vector3(HillCourse.LeftBankX - 6f, 0f, 0f));
         fence.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 40f) });
     }
 
@@ -255,7 +256,7 @@ public sealed class SideViewScene : ISceneBuilder
         public readonly Sprite Heart = Sprite.FromImage("side heart", PickupArt.Heart(128), 150f);
         public readonly Sprite Diamond = Sprite.FromImage("side diamond", PickupArt.Diamond(128), 150f);
         public readonly Sprite Barrier = Bottom("blockade", BlockadeArt.Barrier(400), 125f);
-        public readonly Sprite Wall = Bottom("wall", BlockadeArt.Wall(560), 112f);
+        public readonly Sprite Wall = Bottom("wall", BlockadeArt.Wall(448), 112f);
         public readonly Sprite[] Bodies = Models.Select(m =>
             Sprite.FromImage($"side car {m.Name}", SideCarArt.Body((int)(BodyWidth * BodyPixelsPerUnit), m.Color), BodyPixelsPerUnit)).ToArray();
         public readonly Sprite Wheel = Sprite.FromImage("side wheel", SideCarArt.Wheel(SideCarArt.WheelSize((int)(BodyWidth * BodyPixelsPerUnit))), BodyPixelsPerUnit);

@@ -10,13 +10,13 @@ namespace Brumbly.Game.Sideview;
 /// </summary>
 public static class HillCourse
 {
-    public const float Start = -14f;
+    public const float Start = -20f;
     public const float End = 150f;
     /// <summary>The car starts here, on the flat.</summary>
     public const float CarStartX = 0f;
     public const float HillsFrom = 6f;
     public const float HillsTo = 122f;
-    public const float BlockadeX = 128f;
+    public const float BlockadeX = 128.6f;
     public const float WallX = 130f;
     /// <summary>Left of this the ground rises into a bank the car cannot climb far.</summary>
     public const float LeftBankX = -6f;

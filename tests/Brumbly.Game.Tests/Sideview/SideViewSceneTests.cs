@@ -162,7 +162,8 @@ public sealed class SideViewSceneTests : GameTestBase
         Assert.True(cheered, "the cheer was played");
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
         Assert.Equal(BuildList.DrawAPath, host.Scenes.ActiveBuildIndex);
-        Assert.InRange(furthest, HillCourse.BlockadeX - SideViewScene.BodyWidth, HillCourse.WallX - 0.6f);
+        // The car's middle got to the barrier and no further than half a car short of the wall's face.
+        Assert.InRange(furthest, HillCourse.BlockadeX - SideViewScene.BodyWidth, HillCourse.WallX - 0.6f - SideViewScene.BodyWidth / 2f + 0.1f);
         Assert.Empty(Faults());
     }
 
