@@ -17,6 +17,8 @@ public sealed class WindowTests : IDisposable
             "--quit-after", "2", "--capture", shot, "--settings", settings, "--seed", "1");
 
         Assert.True(code == 0, $"exit {code}: {errors}");
+        // Faults reach the terminal even when the log goes to its file.
+        Assert.DoesNotContain("Unhandled", errors);
         Assert.True(File.Exists(shot), "no screenshot was written");
         var (w, h, colours, skyish, greenish) = Inspect(shot);
         Assert.True(w >= 640 && h >= 360, $"screenshot is {w}x{h}");
