@@ -113,6 +113,8 @@ public sealed class SideViewScene : ISceneBuilder
     private static void AddGround(GameHost host, SideViewArtSet art)
     {
         var ground = host.CreateObject("Ground");
+        // Nothing crosses the ground fast enough to need the sweep, which would allocate every step the car rolls.
+        ground.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Static, ContinuousCollision = false });
         ground.AddComponent(new EdgeCollider2D { Points = art.GroundLine, Friction = 0.9f });
         ground.AddComponent(new MeshRenderer { Mesh = art.GroundMesh, Material = art.GroundMaterial, SortingLayer = SortingLayers.Default, SortingOrder = 0 });
         var edge = host.CreateObject("Ground Edge");

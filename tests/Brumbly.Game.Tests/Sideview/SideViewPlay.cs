@@ -22,7 +22,7 @@ internal sealed class SideViewPlay
     public readonly GameHost Host;
     public readonly float FrameTime;
 
-    public SideViewPlay(MemoryLogSink log, int? storedCar = null, bool autoplay = false, float frameTime = 1f / 60f, int seed = 1)
+    public SideViewPlay(ILogSink log, int? storedCar = null, bool autoplay = false, float frameTime = 1f / 60f, int seed = 1)
     {
         FrameTime = frameTime;
         var store = new MemorySettingsStore();
