@@ -25,6 +25,7 @@ public static class BuildList
         null, // side-view drive
         null, // round earth
         new DrawAPathScene(),
+        new DriveAndMatchScene(),
     };
 
     /// <summary>The minigames that exist, among which the game picks the next one.</summary>

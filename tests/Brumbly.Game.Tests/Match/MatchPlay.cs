@@ -26,9 +26,47 @@ internal sealed class MatchPlay
         Host.Start(start);
     }
 
-    public void Step(int frames = 1) => Host.StepFrames(frames, FrameTime);
+    /// <summary>Names of the clips that started playing, in the order the frames played them.</summary>
+    public readonly List<string> Played = new();
 
-    public void StepSeconds(double seconds) => Host.StepSeconds(seconds, FrameTime);
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(FrameTime);
+            RecordStartedSounds();
+        }
+    }
+
+    public void StepSeconds(double seconds)
+    {
+        double end = Host.Time.TimeAsDouble + seconds - 1e-9;
+        while (Host.Time.TimeAsDouble < end) Step();
+    }
+
+    /// <summary>Steps until the condition holds, at most <paramref name="seconds"/> of game time; false if it never did.</summary>
+    public bool StepUntil(Func<bool> condition, double seconds)
+    {
+        double end = Host.Time.TimeAsDouble + seconds;
+        while (!condition())
+        {
+            if (Host.Time.TimeAsDouble >= end) return false;
+            Step();
+        }
+        return true;
+    }
+
+    // What the audio device would be handed: voices that started in this frame.
+    private void RecordStartedSounds()
+    {
+        int frame = Host.Time.FrameCount;
+        foreach (var source in Host.Audio.Sources)
+        {
+            if (source.TryGetMainVoice(out var main) && main.StartFrame == frame) Played.Add(main.Clip.Name);
+            for (int i = 0; i < source.OneShotCount; i++)
+                if (source.GetOneShot(i).StartFrame == frame) Played.Add(source.GetOneShot(i).Clip.Name);
+        }
+    }
 
     private double NextFrame => Host.Time.TimeAsDouble + FrameTime / 2;
 
@@ -41,6 +79,17 @@ internal sealed class MatchPlay
     public void Down(Vector3 world) { var p = Pixel(world); Finger.Down(NextFrame, p.X, p.Y); Step(); }
     public void Move(Vector3 world) { var p = Pixel(world); Finger.Move(NextFrame, p.X, p.Y); Step(); }
     public void Up(Vector3 world) { var p = Pixel(world); Finger.Up(NextFrame, p.X, p.Y); Step(); }
+
+    /// <summary>Holds the finger on an on-screen control for <paramref name="seconds"/>, then lets go.</summary>
+    public void HoldControl(GameObject control, double seconds)
+    {
+        var graphics = Host.Rendering.UI.Layout();
+        var centre = graphics.Single(g => g.GameObject == control).ScreenRect.Center;
+        Finger.Down(NextFrame, centre.X, centre.Y);
+        StepSeconds(seconds);
+        Finger.Up(NextFrame, centre.X, centre.Y);
+        Step();
+    }
 
     /// <summary>Presses at <paramref name="from"/>, drags in even steps to <paramref name="to"/> and lets go there.</summary>
     public void Drag(Vector3 from, Vector3 to, int moves = 8)
