@@ -11,14 +11,18 @@ namespace Brumbly.Game.Art;
 /// </summary>
 public static class MatchShapeArt
 {
-    /// <summary>The outline of a shape in the 100-unit design square, grown by <paramref name="grow"/> units.</summary>
-    public static Shape Outline(MatchShape shape, float grow = 0f) => shape switch
+    /// <summary>The outline of a shape in the 100-unit design square, grown evenly all round by <paramref name="grow"/> units.</summary>
+    public static Shape Outline(MatchShape shape, float grow = 0f)
     {
-        MatchShape.Square => Shapes.RoundedRect(50f, 50f, 78f + 2f * grow, 78f + 2f * grow, 14f + grow),
-        // Centred on its own middle, so a triangle sits in its slot like the others.
-        MatchShape.Triangle => Shapes.RegularPolygon(50f, 42f, 3, 50f + 2f * grow, cornerRadius: 9f),
-        _ => Shapes.Circle(50f, 50f, 43f + grow),
-    };
+        Shape outline = shape switch
+        {
+            MatchShape.Square => Shapes.RoundedRect(50f, 50f, 78f, 78f, 14f),
+            // Centred on its own middle, so a triangle sits in its slot like the others.
+            MatchShape.Triangle => Shapes.RegularPolygon(50f, 42f, 3, 50f, cornerRadius: 9f),
+            _ => Shapes.Circle(50f, 50f, 43f),
+        };
+        return grow == 0f ? outline : new OffsetShape(outline, Vector2.Zero, grow);
+    }
 
     public static PixelImage Piece(MatchShape shape, Color color, int size)
     {
