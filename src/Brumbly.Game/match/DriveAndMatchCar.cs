@@ -42,7 +42,7 @@ public sealed class DriveAndMatchCar : Component
     {
         yield return EndDelay;
         Host.Log.Error("OnGameSessionEnded?");
-        var manager = DriveAndMatchGameManager.Instance;
+        var manager = DriveAndMatchGameManager.Of(Host);
         if (manager == null) yield break;
         DriveAndMatchEvents.GameSessionEndedEvent();
         if (manager.GameCount <= DriveAndMatchGameManager.RoundsPerSession - 1) Host.Scenes.LoadScene(Host.Scenes.ActiveBuildIndex);

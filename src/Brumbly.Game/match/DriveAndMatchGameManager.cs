@@ -32,10 +32,20 @@ public sealed class DriveAndMatchGameManager : Component, IFrameStep
 
     public int GameCount => gamesCount;
 
+    /// <summary>
+    /// The living manager of this host. A manager left behind by another host (a game run before this one
+    /// in the same process, as tests and repeated headless runs do) counts as none here.
+    /// </summary>
+    public static DriveAndMatchGameManager? Of(GameHost host)
+    {
+        var living = Instance;
+        return living != null && living.Host == host ? living : null;
+    }
+
     protected override void OnCreated()
     {
         int scene = Host.Scenes.ActiveBuildIndex;
-        var living = Instance;
+        var living = Of(Host);
         if (living != null)
         {
             if (living._nextRoundDue && living._ownScene == scene)
@@ -71,15 +81,18 @@ public sealed class DriveAndMatchGameManager : Component, IFrameStep
         if (_instance == this) _instance = null;
     }
 
+    // Only the living manager counts: one left behind by an earlier host in the process is still on the
+    // static bus, and must neither count this game's rounds nor end its session.
     public void OnUpdateGameCount()
     {
+        if (_instance != this) return;
         gamesCount++;
         _nextRoundDue = gamesCount < RoundsPerSession;
     }
 
     public void GameHasEnded()
     {
-        if (gamesCount <= RoundsPerSession - 1) return;
+        if (_instance != this || gamesCount <= RoundsPerSession - 1) return;
         AudioEvents.OnYayM();
         MinigameEvents.SessionEndedEvent(0);
         Host.Destroy(GameObject);

@@ -248,4 +248,24 @@ public sealed class MatchSceneTests : GameTestBase
         PlayRound(play, LogSink);
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
     }
+
+    [Fact]
+    public void A_manager_left_behind_by_an_earlier_game_in_the_same_process_neither_breaks_nor_counts_for_the_next_one()
+    {
+        var earlier = Started(LogSink, seed: 2);
+        PlayRound(earlier, LogSink);
+        earlier.Step();
+        var leftBehind = DriveAndMatchGameManager.Instance!;
+        earlier.Host.Dispose();
+
+        var log = new MemoryLogSink();
+        var play = Started(log, seed: 2);
+        var fresh = DriveAndMatchGameManager.Of(play.Host)!;
+        Assert.NotSame(leftBehind, fresh);
+        Assert.Equal(0, fresh.GameCount);
+        PlayRound(play, log);
+        play.Step();
+        Assert.Equal(1, fresh.GameCount);
+        Assert.Equal(1, leftBehind.GameCount);
+    }
 }
