@@ -54,6 +54,14 @@ public sealed class MatchSceneTests : GameTestBase
             var pieces = play.Pieces();
             Assert.Equal(2, slots.Count);
             Assert.Equal(2, pieces.Count);
+            if (seed == 1)
+            {
+                // Nine piece templates (three colours of each shape) and three slot templates, all switched off.
+                var templates = play.Host.Roots.Where(r => (r.Name.Contains(" Piece ") && !r.Name.EndsWith("Position")) || r.Name.EndsWith(" Slot")).ToList();
+                Assert.Equal(12 + 2, templates.Count);
+                Assert.Equal(12, templates.Count(t => !t.ActiveSelf));
+                Assert.All(pieces, p => Assert.Equal(0f, p.GameObject.GetComponent<Brumbly.Engine.Physics2D.Rigidbody2D>()!.GravityScale));
+            }
             var a = slots.Single(s => s.Transform.Parent!.GameObject.Name == "First Slot Position");
             var b = slots.Single(s => s.Transform.Parent!.GameObject.Name == "Second Slot Position");
             Assert.NotEqual(a.matchShape, b.matchShape);
