@@ -120,6 +120,24 @@ public sealed class MatchSceneTests : GameTestBase
     }
 
     [Fact]
+    public void A_touch_on_open_ground_picks_nothing_up_and_a_touch_on_a_slot_neither()
+    {
+        var play = Started(LogSink);
+        var pieces = play.Pieces();
+        var at = pieces.Select(p => p.Transform.Position).ToList();
+        play.Played.Clear();
+
+        play.Drag(new Vector3(0f, 3.5f, 0f), new Vector3(2f, 0f, 0f));
+        play.Drag(play.Slots()[0].Transform.Position, new Vector3(0f, 3f, 0f));
+        play.StepSeconds(0.3);
+
+        Assert.Empty(play.Played);
+        Assert.Equal(at, pieces.Select(p => p.Transform.Position));
+        Assert.All(pieces, p => Assert.Equal(Vector3.One, p.Transform.LocalScale));
+        Assert.All(play.Slots(), s => Assert.Equal(Vector3.One, s.Transform.LocalScale));
+    }
+
+    [Fact]
     public void A_piece_let_go_on_the_other_slot_jumps_back_on_open_ground_stays_and_in_its_own_slot_snaps_in_and_counts_once()
     {
         var play = Started(LogSink);
