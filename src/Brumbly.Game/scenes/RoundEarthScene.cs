@@ -29,7 +29,7 @@ public sealed class RoundEarthScene : ISceneBuilder
     public const float PlanetRadius = 5f;
 
     /// <summary>Stars appear this far above the road, at the car's middle height, so the car meets them on top.</summary>
-    public const float ItemHeight = 0.6f;
+    public const float ItemHeight = 0.7f;
 
     /// <summary>Where stars appear, in degrees counter-clockwise from the planet's right: ahead of the car, on screen.</summary>
     public const float SpawnAngle = 28f;
@@ -132,17 +132,20 @@ public sealed class RoundEarthScene : ISceneBuilder
         const float radius = 8.3f, startAngle = 4.25f;
         var at = PlanetCentre + new Vector3(MathF.Cos(startAngle) * radius, -MathF.Sin(startAngle) * radius, 0f);
         var plane = Place(host, "Plane", art.Plane, at, SortingLayers.Background, 6);
-        plane.AddComponent(new AroundTheWorldCarController { roadPos = planet, radius = radius, speed = 0.3f, angle = startAngle });
+        plane.AddComponent(new AroundTheWorldCarController { roadPos = planet, radius = radius, speed = 0.15f, angle = startAngle });
     }
 
     private static void AddSpawner(GameHost host, PlanetArtSet art, GameObject planet)
     {
-        var star = Place(host, "Star", art.Star, Vector3.Zero, SortingLayers.Props, 10);
+        var star = host.CreateObject("Star");
         star.Tag = "Star";
         star.SetActive(false);
-        star.AddComponent(new CircleCollider2D { Radius = 0.42f, IsTrigger = true });
+        star.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
         star.AddComponent<AroundTheWorldSpawnItem>();
-        star.AddComponent(new Spin { degreesPerSecond = -40f });
+        // Only the picture pops in and spins, so the collider keeps its size and is never rebuilt.
+        var picture = Place(host, "Star Picture", art.Star, Vector3.Zero, SortingLayers.Props, 10, star.Transform);
+        picture.AddComponent(new Spin { degreesPerSecond = -40f });
+        picture.AddComponent<PopIn>();
 
         var a = SpawnAngle * Angles.Deg2Rad;
         var marker = host.CreateObject("Item Spawn Point",
@@ -198,9 +201,9 @@ public sealed class RoundEarthScene : ISceneBuilder
             House(Palette.Cream, Palette.Teal), House(Palette.Sand, Palette.Orange),
         };
         public readonly Sprite Plane = Sprite.FromImage("plane", PlanetArt.Plane(200), 130f);
-        public readonly Sprite Star = Sprite.FromImage("star", PickupArt.Star(110), 128f);
-        public readonly Sprite CarBody = Sprite.FromImage("round-earth car", SideCarArt.Body(CarPixels, Palette.Red), 115f);
-        public readonly Sprite Wheel = Sprite.FromImage("wheel", SideCarArt.Wheel(SideCarArt.WheelSize(CarPixels)), 115f);
+        public readonly Sprite Star = Sprite.FromImage("star", PickupArt.Star(140), 128f);
+        public readonly Sprite CarBody = Sprite.FromImage("round-earth car", SideCarArt.Body(CarPixels, Palette.Red), 95f);
+        public readonly Sprite Wheel = Sprite.FromImage("wheel", SideCarArt.Wheel(SideCarArt.WheelSize(CarPixels)), 95f);
 
         private static Sprite Cloud(int variant) => Sprite.FromImage($"cloud {variant}", SkyArt.Cloud(300, variant), 100f);
         private static Sprite House(Color wall, Color roof) => Sprite.FromImage("house", PlanetArt.House(150, wall, roof), 110f, new Vector2(0.5f, 0.02f));
