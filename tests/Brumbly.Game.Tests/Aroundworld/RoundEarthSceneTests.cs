@@ -108,6 +108,27 @@ public sealed class RoundEarthSceneTests : GameTestBase
         Assert.Contains(ClipNames.Pop, string.Join(" ", SceneSoundsPlaying(popSource)));
     }
 
+    [Fact]
+    public void Held_throughout_the_scene_places_a_star_every_two_to_four_seconds_and_stops_at_thirty()
+    {
+        var play = new RoundEarthPlay(LogSink);
+        play.Host.FindFirst<StarsEndSession>()!.starsToEnd = int.MaxValue;
+        play.Press();
+        var times = new List<double>();
+        while (play.Host.Time.TimeAsDouble < 200)
+        {
+            play.Step();
+            while (times.Count < play.Spawner.totalSpawnedItems) times.Add(play.Host.Time.TimeAsDouble);
+        }
+        Assert.Equal(30, times.Count);
+        Assert.InRange(times[0], 3, 5.05);
+        Assert.All(times.Zip(times.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 2 - 1e-6, 4.05));
+        Assert.True(times[^1] < 130);
+        // Every star rode round to the car and was collected.
+        Assert.Equal(30, play.Host.FindFirst<StarsEndSession>()!.starsCount);
+        Assert.Equal(BuildList.RoundEarth, play.Host.Scenes.ActiveBuildIndex);
+    }
+
     private static IEnumerable<string> SceneSoundsPlaying(SFXManager sound)
     {
         var sources = new List<Brumbly.Engine.Audio.AudioSource>();
