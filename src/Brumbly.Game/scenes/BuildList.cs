@@ -23,7 +23,7 @@ public static class BuildList
         null, // arcade drive
         null, // paint garage
         null, // side-view drive
-        null, // round earth
+        new RoundEarthScene(),
         new DrawAPathScene(),
         new DriveAndMatchScene(),
     };
