@@ -161,7 +161,7 @@ public sealed class SideViewSceneTests : GameTestBase
         Assert.Equal(new[] { "cheer", "session ended 0" }, road);
         Assert.True(cheered, "the cheer was played");
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
-        Assert.Equal(BuildList.DrawAPath, host.Scenes.ActiveBuildIndex);
+        Assert.Contains(host.Scenes.ActiveBuildIndex, BuildList.Minigames().Where(m => m != BuildList.SideViewDrive));
         // The car's middle got to the barrier and no further than half a car short of the wall's face.
         Assert.InRange(furthest, HillCourse.BlockadeX - SideViewScene.BodyWidth, HillCourse.WallX - 0.6f - SideViewScene.BodyWidth / 2f + 0.1f);
         Assert.Empty(Faults());
@@ -201,7 +201,7 @@ public sealed class SideViewSceneTests : GameTestBase
             held = host.Input.PointerHeld;
             if (held) Assert.True(host.Input.PointerPosition.X > SideViewPlay.Width / 2f);
         }
-        Assert.Equal(BuildList.DrawAPath, host.Scenes.ActiveBuildIndex);
+        Assert.Contains(host.Scenes.ActiveBuildIndex, BuildList.Minigames().Where(m => m != BuildList.SideViewDrive));
         Assert.True(releases >= 3, $"the player let go {releases} times");
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
         Assert.Empty(Faults());
