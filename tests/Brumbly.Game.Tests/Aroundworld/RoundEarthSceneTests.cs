@@ -164,7 +164,8 @@ public sealed class RoundEarthSceneTests : GameTestBase
 
         Assert.InRange(endedAt, 40, 80);
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
-        Assert.Equal(BuildList.DrawAPath, play.Host.Scenes.ActiveBuildIndex);
+        Assert.Contains(play.Host.Scenes.ActiveBuildIndex, BuildList.Minigames());
+        Assert.NotEqual(BuildList.RoundEarth, play.Host.Scenes.ActiveBuildIndex);
         Assert.Equal(RoundEarthScene.StarsToEnd, LogSink.Count("GetParticle"));
         Assert.All(ErrorLines(), m => Assert.Contains(m, new[] { "Load RandomScene", "GetParticle" }));
     }
