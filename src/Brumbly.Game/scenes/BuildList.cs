@@ -20,11 +20,12 @@ public static class BuildList
     public static IReadOnlyList<ISceneBuilder?> Create() => new ISceneBuilder?[]
     {
         new HomeScene(),
-        new ArcadeDriveScene(), // arcade drive
+        new ArcadeDriveScene(),
         null, // paint garage
-        null, // side-view drive
-        null, // round earth
+        new SideViewScene(),
+        new RoundEarthScene(),
         new DrawAPathScene(),
+        new DriveAndMatchScene(),
     };
 
     /// <summary>The minigames that exist, among which the game picks the next one.</summary>

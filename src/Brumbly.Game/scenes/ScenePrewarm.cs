@@ -14,5 +14,8 @@ public static class ScenePrewarm
         Task.Run(HomeScene.PrewarmArt),
         Task.Run(LoadingScreen.PrewarmArt),
         Task.Run(DrawAPathScene.PrewarmArt),
+        Task.Run(DriveAndMatchScene.PrewarmArt),
+        Task.Run(RoundEarthScene.PrewarmArt),
+        Task.Run(SideViewScene.PrewarmArt),
         Task.Run(ArcadeDriveScene.PrewarmArt));
 }
