@@ -170,4 +170,27 @@ public sealed class ArcadeCarTests : GameTestBase
         Assert.True(Quaternion.Dot(heading, play.Body.Rotation) > 0.9999f);
         Assert.Equal(0f, play.Sphere.Position.X, 2);
     }
+
+    [Fact]
+    public void A_car_missing_its_references_does_nothing_and_wheels_with_one_root_steer_that_one()
+    {
+        var play = new ArcadeScenePlay(LogSink);
+        var car = play.Car;
+        var wheels = play.Host.FindFirst<WheelController>()!;
+        var kept = wheels.wheelRootsToRotate[0];
+        wheels.wheelRootsToRotate.RemoveAt(1);
+        car.motorSphereRB = null;
+        car.carRB = null;
+        car.inputHandler = null;
+        car.cam = null;
+        var at = car.Transform.Position;
+        play.Input.Held.Add(Key.D);
+        play.Press(play.Go);
+        play.Step(20);
+        Assert.Equal(0f, car.moveInput);
+        Assert.Equal(at, car.Transform.Position);
+        Assert.Equal("Move input is0", LastMoveLine());
+        Assert.Equal(45f, Angles.DeltaAngle(0f, kept.Transform.LocalEulerAngles.Y), 2);
+        Assert.DoesNotContain(LogSink.Lines, l => l.Message.StartsWith("Unhandled", StringComparison.Ordinal));
+    }
 }
