@@ -77,7 +77,7 @@ public sealed partial class GameHost
         _physicsSteps.Compact();
         _lateSteps.Compact();
         _animated.Compact();
-        Settings.FlushIfChanged();
+        Settings.FlushIfChanged(Time.TimeAsDouble);
     }
 
     private void RunPhysics(float dt)
