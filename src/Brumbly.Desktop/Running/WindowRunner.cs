@@ -19,6 +19,11 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            errors.WriteLine(noWindow);
+            return 1;
+        }
         var sink = new TextLogSink(errors);
         var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
         var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
