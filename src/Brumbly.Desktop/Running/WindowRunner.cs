@@ -41,6 +41,8 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
+        using var f12 = F12Guard.TryOpen();
         WindowIcon.Apply();
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(480, 270);
@@ -58,8 +60,9 @@ public static class WindowRunner
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+            if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
-            Loop(host, renderer, audio, options, input as ScriptedInput);
+            Loop(host, renderer, audio, options, input as ScriptedInput, f12);
         }
         finally
         {
@@ -71,10 +74,11 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, F12Guard? f12)
     {
         while (!Raylib.WindowShouldClose())
         {
+            f12?.Drain();
             if (QuitPressed()) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)
