@@ -11,13 +11,21 @@ namespace Brumbly.Desktop.Running;
 /// <summary>Puts a host together from the command line, the same way for the window and headless runs.</summary>
 public static class GameLauncher
 {
-    public static GameHost CreateHost(LaunchOptions options, IInputSource input, ISettingsStore store, ILogSink sink)
+    /// <summary>Fixes the seed now (from the clock when none was given), so the monkey and the game share it and the log can name it.</summary>
+    public static LaunchOptions WithSeed(LaunchOptions options) =>
+        options.Seed is null ? options with { Seed = Environment.TickCount } : options;
+
+    /// <summary>The built-in toddler for --monkey, on the given seed; null otherwise.</summary>
+    public static MonkeyInput? MonkeyFor(LaunchOptions options, int width, int height) =>
+        options.Monkey ? new MonkeyInput(options.Seed ?? Environment.TickCount, width, height) : null;
+
+    public static GameHost CreateHost(LaunchOptions options, IInputSource input, ISettingsStore store, params ILogSink[] sinks)
     {
         return new GameHost(new HostOptions
         {
             Scenes = BuildList.Create(),
             Input = input,
-            LogSinks = new[] { sink },
+            LogSinks = sinks,
             SettingsStore = store,
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,

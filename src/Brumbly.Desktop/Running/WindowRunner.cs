@@ -1,6 +1,7 @@
 using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Input;
+using Brumbly.Desktop.Logging;
 using Brumbly.Desktop.Rendering;
 using Brumbly.Engine.Input;
 using Brumbly.Desktop.Platform;
@@ -24,7 +25,11 @@ public static class WindowRunner
             errors.WriteLine(noWindow);
             return 1;
         }
-        var sink = new TextLogSink(errors);
+        options = GameLauncher.WithSeed(options);
+        // The terminal shows the start-up and faults; the whole log, per-frame lines and all, goes to a file.
+        var terminal = new TerminalLogSink(errors, echoAll: options.PrintLog);
+        using var logFile = RotatingLogFile.TryOpen(ConfigPaths.DefaultLogFile(), errors);
+        ILogSink[] sinks = logFile != null ? new ILogSink[] { terminal, logFile } : new ILogSink[] { terminal };
         var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
         var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
         if (options.CaptureFile != null) options = options with { CaptureFile = Path.GetFullPath(options.CaptureFile) };
@@ -48,10 +53,13 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(480, 270);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        // With the built-in player the pointer is scripted, so the mouse cannot disturb it.
-        using var mouse = options.Autoplay ? null : new RaylibInputSource();
-        IInputSource input = mouse != null ? mouse : new ScriptedInput();
-        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sink);
+        // With a built-in player the pointer is scripted, so the mouse cannot disturb it.
+        var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var mouse = options.Autoplay || monkey != null ? null : new RaylibInputSource();
+        IInputSource input = mouse ?? monkey ?? (IInputSource)new ScriptedInput();
+        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sinks);
+        if (logFile != null) host.Log.Info($"Log: {logFile.Path}");
+        if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
         var renderer = new RaylibRenderer(host.Log) { CaptureFolder = screenshots };
@@ -62,11 +70,17 @@ public static class WindowRunner
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
             if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
-            Loop(host, renderer, audio, options, input as ScriptedInput, f12);
+            terminal.StartUpDone();
+            var stats = options.Stats ? new FrameStats(window: true) : null;
+            stats?.Attach(host);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12);
+            if (stats != null) errors.WriteLine(stats.Summary());
+            if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
         finally
         {
             host.Settings.Flush();
+            logFile?.Flush();
             audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -74,7 +88,7 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, F12Guard? f12)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12)
     {
         while (!Raylib.WindowShouldClose())
         {
@@ -86,12 +100,23 @@ public static class WindowRunner
                 script.ScreenWidth = Raylib.GetScreenWidth();
                 script.ScreenHeight = Raylib.GetScreenHeight();
             }
+            if (monkey != null)
+            {
+                monkey.ScreenWidth = Raylib.GetScreenWidth();
+                monkey.ScreenHeight = Raylib.GetScreenHeight();
+            }
 
+            stats?.BeginFrame();
             host.Step(Raylib.GetFrameTime());
+            stats?.HostStepped();
             audio?.Update(host);
+            stats?.Lap(FrameStats.RunnerPhase.Audio);
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
+            // Drawing includes the wait for the next frame (vsync and the frame limiter).
             renderer.Draw(host);
+            stats?.Lap(FrameStats.RunnerPhase.Drawing);
+            stats?.EndFrame();
             if (last) break;
         }
     }

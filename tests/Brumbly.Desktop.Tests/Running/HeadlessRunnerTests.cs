@@ -17,12 +17,34 @@ public sealed class HeadlessRunnerTests : IDisposable
         return (code, output.ToString(), errors.ToString());
     }
 
-    [Fact]
-    public void Home_scene_runs_for_its_time_and_exits_zero()
+    [Theory]
+    [InlineData("0")]
+    [InlineData("5")]
+    public void A_scene_runs_for_its_time_with_no_fault_and_exits_zero(string scene)
     {
-        var (code, _, errors) = Run("--headless", "--scene", "0", "--seconds", "5", "--seed", "1", "--stats");
+        var (code, output, errors) = Run("--headless", "--scene", scene, "--seconds", "5", "--seed", "1", "--stats");
         Assert.Equal(0, code);
         Assert.Equal("", errors);
+        // A component that throws is logged, not thrown: the log must show none.
+        Assert.DoesNotContain("Unhandled", output);
+        Assert.Contains("0 faults", output);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("5")]
+    public void The_monkey_plays_a_scene_through_its_changes_with_no_fault_and_says_what_it_did(string scene)
+    {
+        var (code, output, errors) = Run("--headless", "--scene", scene, "--seconds", "300", "--seed", "3", "--monkey");
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.DoesNotContain("Unhandled", output);
+        Assert.Contains("INFO Monkey: a built-in toddler plays, seed 3", output);
+        Assert.Matches(@"run: 300 s of game time, \d+ scenes started, 0 faults, managed heap [\d.]+ MB at start, [\d.]+ MB at end", output);
+        Assert.Matches(@"the monkey played \d+ acts, [1-9]\d+ presses", output);
+        // The same seed is the same run (the heap figures aside).
+        static string Game(string log) => log[..log.IndexOf("run: ", StringComparison.Ordinal)];
+        Assert.Equal(Game(output), Game(Run("--headless", "--scene", scene, "--seconds", "300", "--seed", "3", "--monkey").output));
     }
 
     [Fact]
