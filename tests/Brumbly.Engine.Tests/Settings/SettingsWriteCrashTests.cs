@@ -44,12 +44,13 @@ public sealed class SettingsWriteCrashTests : IDisposable
     [Fact]
     public void Two_writers_on_one_file_never_show_a_reader_an_empty_or_mixed_file()
     {
-        using var first = StartWriter(1);
-        using var second = StartWriter(2);
+        Process? first = null, second = null;
         int reads = 0, bad = 0;
-        var clock = Stopwatch.StartNew();
         try
         {
+            first = StartWriter(1);
+            second = StartWriter(2);
+            var clock = Stopwatch.StartNew();
             while (clock.Elapsed < TimeSpan.FromSeconds(2))
             {
                 reads++;
@@ -66,10 +67,14 @@ public sealed class SettingsWriteCrashTests : IDisposable
         }
         finally
         {
-            first.Kill();
-            second.Kill();
-            first.WaitForExit();
-            second.WaitForExit();
+            // A writer left running would outlive the test run.
+            foreach (var writer in new[] { first, second })
+            {
+                if (writer == null) continue;
+                writer.Kill();
+                writer.WaitForExit();
+                writer.Dispose();
+            }
         }
         Assert.True(reads > 1000, $"only {reads} reads");
         Assert.Equal(0, bad);
