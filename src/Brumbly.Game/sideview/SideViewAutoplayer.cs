@@ -33,4 +33,13 @@ public sealed class SideViewAutoplayer : Component, IFrameStep
         _nextAt = now + Pattern[_step % Pattern.Length];
         _step++;
     }
+
+    // A finger still down when the scene goes would stay down in the next scene, whose player waits for it.
+    protected override void OnDisabled()
+    {
+        if (_step % 2 == 0 || Host.InputScript is not { } script) return;
+        var input = Host.Input;
+        script.Up(Host.Time.TimeAsDouble, input.ScreenWidth * pressX, input.ScreenHeight * pressY);
+        _step++;
+    }
 }
