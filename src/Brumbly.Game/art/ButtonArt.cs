@@ -66,7 +66,7 @@ public static class ButtonArt
         return canvas.Image;
     }
 
-    private static void PaintRoundFace(ArtCanvas canvas, Color color)
+    internal static void PaintRoundFace(ArtCanvas canvas, Color color)
     {
         var rim = Shapes.Circle(50f, 51f, 46f);
         canvas.Shadow(rim, new Vector2(0f, -2.5f), 3f, 0.3f);
@@ -87,7 +87,7 @@ public static class ButtonArt
     }
 
     /// <summary>The wide shine across the top of the face, as on a boiled sweet.</summary>
-    private static void PaintGloss(ArtCanvas canvas)
+    internal static void PaintGloss(ArtCanvas canvas)
     {
         var shine = new SubtractShape(Shapes.Circle(50f, 51f, 35f), Shapes.Circle(50f, 33f, 46f));
         canvas.Fill(shine, new LinearGradientPaint(new Vector2(0f, 86f), new Vector2(0f, 72f), Palette.White.WithAlpha(0.55f), Palette.White.WithAlpha(0.08f)));

@@ -13,5 +13,8 @@ public static class ScenePrewarm
         Task.Run(SceneKit.Sounds.Prewarm),
         Task.Run(HomeScene.PrewarmArt),
         Task.Run(LoadingScreen.PrewarmArt),
-        Task.Run(DrawAPathScene.PrewarmArt));
+        Task.Run(DrawAPathScene.PrewarmArt),
+        Task.Run(PaintGarageScene.PrewarmArt),
+        Task.Run(CarSelectionScene.PrewarmArt),
+        Task.Run(Art.PaintMaterials.Prewarm));
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Maths;
+using Brumbly.Engine.Rendering;
+using Brumbly.Engine.Scenes;
+using Brumbly.Engine.UI;
+using Brumbly.Game.Art;
+using Brumbly.Game.Cars;
+using Brumbly.Game.Events;
+using Brumbly.Game.Flow;
+
+namespace Brumbly.Game.Scenes;
+
+/// <summary>
+/// The car choice: three rows, one per kind of car, each a carousel the child steps through with big
+/// arrows: the 3D arcade car turning on its stand at the top, the side-view car in the middle, the
+/// car seen from above at the bottom. The model on show is the one the minigame then drives; the big
+/// green button goes on into a random minigame.
+/// </summary>
+public sealed class CarSelectionScene : ISceneBuilder
+{
+    /// <summary>Row centres in canvas units from the bottom, top row first.</summary>
+    public static readonly float[] RowY = { 560f, 352f, 144f };
+
+    public const float ArrowOffset = 250f, ArrowSize = 104f;
+
+    private static readonly Lazy<SelectionArt> SharedArt = new(() => new SelectionArt());
+
+    internal static void PrewarmArt() => _ = SharedArt.Value;
+
+    public string Name => "Car selection";
+
+    public void Build(GameHost host)
+    {
+        var art = SharedArt.Value;
+        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
+        SceneKit.AddGrownUpsHomeButton(host, spine);
+
+        var cameraObject = host.CreateObject("Main Camera", new Vector3(0f, 1.2f, 0f));
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.LocalEulerAngles = new Vector3(-16f, 0f, 0f);
+        var camera = cameraObject.AddComponent(new Camera { Orthographic = false, FieldOfView = 40f, BackgroundColor = Palette.SkyMiddle });
+
+        // The stand sits where the top row's screen height meets a depth of 9 units, a little lower so
+        // the car's middle (not its wheels) is level with the arrows.
+        var reference = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var standAt = camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0] - 52f, 9f), reference);
+        var arcadeCars = ArcadeCarStand.Build(host, standAt, 0.95f, paintable: false, out _);
+
+        var canvas = host.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UIRect().Stretch());
+
+        var arcade = host.CreateObject("Arcade Car Choice").AddComponent(new CarSelect { carsList = arcadeCars });
+        AddArrows(host, canvas.Transform, art, arcade, RowY[0]);
+
+        AddPanel(host, canvas.Transform, "Side-view Row", RowY[1], Palette.GrassLight);
+        var sideCars = new List<GameObject>();
+        for (int i = 0; i < art.SideCars.Length; i++)
+            sideCars.Add(AddCarImage(host, canvas.Transform, $"Side-view Car {i}", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
+        var side = host.CreateObject("Side-view Car Choice").AddComponent(new CarSelect2DSideView { carsList = sideCars });
+        AddArrows(host, canvas.Transform, art, side, RowY[1]);
+
+        AddPanel(host, canvas.Transform, "Top-down Row", RowY[2], Palette.Grass);
+        var topCars = new List<GameObject>();
+        for (int i = 0; i < art.TopDownCars.Length; i++)
+            topCars.Add(AddCarImage(host, canvas.Transform, $"Top-down Car {(TopDownCarModel)i}", art.TopDownCars[i], RowY[2], new Vector2(180f, 180f)));
+        var top = host.CreateObject("Top-down Car Choice").AddComponent(new CarSelectTopDown { carsList = topCars });
+        AddArrows(host, canvas.Transform, art, top, RowY[2]);
+
+        var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-100f, 0f), new Vector2(1f, 0.5f));
+        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });
+    }
+
+    private static void AddPanel(GameHost host, Transform canvas, string name, float y, Color color)
+    {
+        var panel = host.CreateObject(name, canvas);
+        panel.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, y), SizeDelta = new Vector2(390f, 196f) });
+        panel.AddComponent(new UIImage { Color = color.WithAlpha(0.85f), CornerRadius = 44f, OutlineWidth = 5f, OutlineColor = Palette.White, RaycastTarget = false });
+    }
+
+    private static GameObject AddCarImage(GameHost host, Transform canvas, string name, Sprite sprite, float y, Vector2 size)
+    {
+        var car = host.CreateObject(name, canvas);
+        car.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, y), SizeDelta = size });
+        car.AddComponent(new UIImage { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
+        return car;
+    }
+
+    private static void AddArrows(GameHost host, Transform canvas, SelectionArt art, CarCarousel carousel, float y)
+    {
+        foreach (bool right in new[] { false, true })
+        {
+            var arrow = host.CreateObject(right ? $"{carousel.GameObject.Name} Right" : $"{carousel.GameObject.Name} Left", canvas);
+            arrow.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(right ? ArrowOffset : -ArrowOffset, y), SizeDelta = new Vector2(ArrowSize, ArrowSize) });
+            arrow.AddComponent(new UIImage { Sprite = right ? art.Right : art.Left, PreserveAspect = true });
+            var button = arrow.AddComponent<UIButton>();
+            if (right) button.Clicked += carousel.SelectRight;
+            else button.Clicked += carousel.SelectLeft;
+        }
+    }
+
+    private sealed class SelectionArt
+    {
+        public readonly Sprite Left = Sprite.FromImage("arrow left", ButtonArt.ArrowButton(200, pointsRight: false), 100f);
+        public readonly Sprite Right = Sprite.FromImage("arrow right", ButtonArt.ArrowButton(200, pointsRight: true), 100f);
+        public readonly Sprite Go = Sprite.FromImage("go", ButtonArt.PlayButton(300), 100f);
+        public readonly Sprite[] SideCars = SideCarArt.Colors.Select((c, i) => Sprite.FromImage($"side-view car {i}", SideCarArt.Car(320, c), 100f)).ToArray();
+        public readonly Sprite[] TopDownCars = Enumerable.Range(0, TopDownCarArt.ModelCount)
+            .Select(i => Sprite.FromImage($"top-down car {i}", TopDownCarArt.Car(i, 220), 100f)).ToArray();
+    }
+}
