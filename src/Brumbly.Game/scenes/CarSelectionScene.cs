@@ -45,27 +45,26 @@ public sealed class CarSelectionScene : ISceneBuilder
         // the car's middle (not its wheels) is level with the arrows.
         var reference = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         var standAt = camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0] - 52f, 9f), reference);
-        var arcadeCars = ArcadeCarStand.Build(host, standAt, 0.95f, paintable: false, out _);
+        // Each carousel comes before its cars, so it hides the others before they start.
+        var arcade = host.CreateObject("Arcade Car Choice").AddComponent<CarSelect>();
+        arcade.carsList.AddRange(ArcadeCarStand.Build(host, standAt, 0.95f, paintable: false, out _));
 
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect().Stretch());
 
-        var arcade = host.CreateObject("Arcade Car Choice").AddComponent(new CarSelect { carsList = arcadeCars });
         AddArrows(host, canvas.Transform, art, arcade, RowY[0]);
 
         AddPanel(host, canvas.Transform, "Side-view Row", RowY[1], Palette.GrassLight);
-        var sideCars = new List<GameObject>();
+        var side = host.CreateObject("Side-view Car Choice").AddComponent<CarSelect2DSideView>();
         for (int i = 0; i < art.SideCars.Length; i++)
-            sideCars.Add(AddCarImage(host, canvas.Transform, $"Side-view Car {i}", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
-        var side = host.CreateObject("Side-view Car Choice").AddComponent(new CarSelect2DSideView { carsList = sideCars });
+            side.carsList.Add(AddCarImage(host, canvas.Transform, $"Side-view Car {i}", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
         AddArrows(host, canvas.Transform, art, side, RowY[1]);
 
         AddPanel(host, canvas.Transform, "Top-down Row", RowY[2], Palette.Grass);
-        var topCars = new List<GameObject>();
+        var top = host.CreateObject("Top-down Car Choice").AddComponent<CarSelectTopDown>();
         for (int i = 0; i < art.TopDownCars.Length; i++)
-            topCars.Add(AddCarImage(host, canvas.Transform, $"Top-down Car {(TopDownCarModel)i}", art.TopDownCars[i], RowY[2], new Vector2(180f, 180f)));
-        var top = host.CreateObject("Top-down Car Choice").AddComponent(new CarSelectTopDown { carsList = topCars });
+            top.carsList.Add(AddCarImage(host, canvas.Transform, $"Top-down Car {(TopDownCarModel)i}", art.TopDownCars[i], RowY[2], new Vector2(180f, 180f)));
         AddArrows(host, canvas.Transform, art, top, RowY[2]);
 
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-100f, 0f), new Vector2(1f, 0.5f));

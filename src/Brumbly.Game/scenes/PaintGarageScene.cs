@@ -39,8 +39,10 @@ public sealed class PaintGarageScene : ISceneBuilder
 
         AddRoom(host, art);
 
-        var cars = ArcadeCarStand.Build(host, Vector3.Zero, 1f, paintable: true, out _);
-        ShowChosenCar(host, cars);
+        // The choice comes before the cars, so it hides the others before they start: only the car on
+        // show looks for its body and answers the paint.
+        var choice = host.CreateObject("Car Choice").AddComponent<ArcadeCarSelect>();
+        choice.carsList.AddRange(ArcadeCarStand.Build(host, Vector3.Zero, 1f, paintable: true, out _));
 
         var shop = host.CreateObject("Paint Shop");
         var spray = AddSprayCan(host, shop.Transform, art);
@@ -57,9 +59,6 @@ public sealed class PaintGarageScene : ISceneBuilder
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-110f, 330f), new Vector2(1f, 0f));
         if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });
     }
-
-    private static void ShowChosenCar(GameHost host, List<GameObject> cars) =>
-        host.CreateObject("Car Choice").AddComponent(new ArcadeCarSelect { carsList = cars });
 
     private static void AddRoom(GameHost host, GarageArtSet art)
     {

@@ -31,6 +31,8 @@ public sealed class PaintGarageSceneTests : GameTestBase
         var before = Body(car).Materials.ToArray();
         var spray = play.Host.FindFirst<ArcadeCarCustomization>()!.ps!;
         Assert.False(spray.GameObject.ActiveSelf);
+        // Only the car on show started: the hidden ones never looked for their bodies.
+        Assert.Equal(1, LogSink.Count("Transforms children are Body"));
 
         LogSink.Lines.Clear();
         play.Tap($"Swatch {BodyColor.Nebula}");
