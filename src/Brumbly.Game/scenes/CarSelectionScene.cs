@@ -47,7 +47,7 @@ public sealed class CarSelectionScene : ISceneBuilder
         var standAt = camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0] - 52f, 9f), reference);
         // Each carousel comes before its cars, so it hides the others before they start.
         var arcade = host.CreateObject("Arcade Car Choice").AddComponent<CarSelect>();
-        arcade.carsList.AddRange(ArcadeCarStand.Build(host, standAt, 0.95f, paintable: false, out _));
+        arcade.carsList.AddRange(ArcadeCarStand.Build(host, standAt, 0.85f, paintable: false, out _));
 
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());

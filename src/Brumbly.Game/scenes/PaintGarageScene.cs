@@ -97,7 +97,7 @@ public sealed class PaintGarageScene : ISceneBuilder
         // The spray rides on the can's nozzle and aims at the middle of the car's body.
         var sprayObject = host.CreateObject("Spray", can.Transform);
         sprayObject.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        var aim = Vector3.Normalize(new Vector3(0f, 0.75f, 0f) - sprayObject.Transform.Position);
+        var aim = Vector3.Normalize(new Vector3(0f, 0.55f, 0f) - sprayObject.Transform.Position);
         var spray = sprayObject.AddComponent(new ParticleSystem
         {
             Shape = EmitterShape.Cone,
