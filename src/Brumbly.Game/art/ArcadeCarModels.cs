@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering;
@@ -12,8 +13,8 @@ namespace Brumbly.Game.Art;
 ///   Model                   (first child)
 ///     Body                  (first child: MeshRenderer, five material slots, paint in BodySlot)
 ///     Wheel Root FL / FR    (steering roots, turn about y)
-///       Wheel FL / FR       (spin about x)
-///     Wheel RL / RR         (spin about x)
+///       Wheel FL / FR       (spin about their own x; a positive turn rolls forwards)
+///     Wheel RL / RR         (the same)
 /// </code>
 /// The car faces −z with its wheels on the ground at the root's origin.
 /// </summary>
@@ -84,6 +85,8 @@ public static class ArcadeCarModels
             }
             wheels[i] = host.CreateObject($"Wheel {WheelNames[i]}", at);
             if (i >= 2) wheels[i].Transform.LocalPosition = centres[i];
+            // Turned half round, so a positive turn about the wheel's own x axis rolls the car forwards.
+            wheels[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             var renderer = wheels[i].AddComponent(new MeshRenderer { Mesh = ArcadeCarMeshes.Wheel });
             renderer.SetMaterial(ArcadeCarMeshes.TyreSlot, tyre);
             renderer.SetMaterial(ArcadeCarMeshes.HubSlot, hub);

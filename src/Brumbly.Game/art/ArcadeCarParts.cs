@@ -6,7 +6,8 @@ namespace Brumbly.Game.Art;
 /// <summary>
 /// One built 3D car. <see cref="Root"/> carries the car; its first child is <see cref="Model"/>, whose
 /// first child is the <see cref="Body"/> renderer with five material slots, one of which
-/// (<see cref="BodySlot"/>, 0 or 1) is the paint. The wheels spin about their own x axis; the two
+/// (<see cref="BodySlot"/>, 0 or 1) is the paint. The wheels spin about their own x axis (a positive
+/// turn rolls the car forwards); the two
 /// front wheel roots turn about their own y axis to steer, so they can be turned without undoing the spin.
 /// </summary>
 public sealed record ArcadeCarParts(

@@ -78,7 +78,7 @@ public static class ButtonArt
         canvas.Stroke(face, Tone.Darken(color, 0.3f).WithAlpha(0.7f), 1.4f);
     }
 
-    private static void PaintIcon(ArtCanvas canvas, Shape icon, Color face)
+    internal static void PaintIcon(ArtCanvas canvas, Shape icon, Color face)
     {
         icon = canvas.Sampled(icon, 4f);
         canvas.Shadow(icon, new Vector2(0.6f, -2.6f), 1.5f, 0.25f);

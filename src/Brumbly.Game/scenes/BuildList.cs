@@ -20,7 +20,7 @@ public static class BuildList
     public static IReadOnlyList<ISceneBuilder?> Create() => new ISceneBuilder?[]
     {
         new HomeScene(),
-        null, // arcade drive
+        new ArcadeDriveScene(), // arcade drive
         new PaintGarageScene(),
         null, // side-view drive
         null, // round earth

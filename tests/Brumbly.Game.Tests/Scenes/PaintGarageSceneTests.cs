@@ -55,6 +55,35 @@ public sealed class PaintGarageSceneTests : GameTestBase
     }
 
     [Fact]
+    public void The_arcade_drive_shows_the_chosen_car_in_the_garages_paint_and_so_does_a_restart()
+    {
+        var store = new MemorySettingsStore();
+        var play = new MenuScenePlay(LogSink, BuildList.PaintGarage, store);
+        play.Host.Settings.SetInt(CarSelect.Key, (int)ArcadeCarModel.Racer);
+        play.Tap($"Swatch {BodyColor.Black}");
+        play.Host.Scenes.LoadImmediately(BuildList.ArcadeDrive);
+        play.Host.StepFrames(2);
+        AssertDriveShows(play, ArcadeCarModel.Racer, BodyColor.Black);
+        play.Host.Settings.Flush();
+        play.Host.Dispose();
+
+        StaticState.Reset();
+        var restarted = new MenuScenePlay(LogSink, BuildList.ArcadeDrive, store);
+        restarted.Host.StepFrames(1);
+        AssertDriveShows(restarted, ArcadeCarModel.Racer, BodyColor.Black);
+    }
+
+    private static void AssertDriveShows(MenuScenePlay play, ArcadeCarModel model, BodyColor paint)
+    {
+        var shown = play.Host.Roots.SelectMany(MenuScenePlay.Tree).Where(o => o.GetComponent<CarPaintReader>() != null && o.ActiveInHierarchy).ToList();
+        var car = Assert.Single(shown);
+        Assert.Equal($"Arcade Car ({model})", car.Name);
+        var materials = Body(car).Materials;
+        Assert.Same(PaintMaterials.All[(int)paint], materials[ArcadeCarModels.BodySlot(model)]);
+        Assert.Equal(4, materials.Count(m => m != PaintMaterials.All[(int)paint]));
+    }
+
+    [Fact]
     public void Every_swatch_is_big_enough_and_paints_its_own_material()
     {
         var play = new MenuScenePlay(LogSink, BuildList.PaintGarage);
