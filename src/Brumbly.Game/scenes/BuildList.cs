@@ -22,7 +22,7 @@ public static class BuildList
         new HomeScene(),
         new ArcadeDriveScene(), // arcade drive
         new PaintGarageScene(),
-        null, // side-view drive
+        new SideViewScene(),
         null, // round earth
         new DrawAPathScene(),
         null, // drive and match

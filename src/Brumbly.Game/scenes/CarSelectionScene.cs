@@ -58,7 +58,7 @@ public sealed class CarSelectionScene : ISceneBuilder
         AddPanel(host, canvas.Transform, "Side-view Row", RowY[1], Palette.GrassLight);
         var side = host.CreateObject("Side-view Car Choice").AddComponent<CarSelect2DSideView>();
         for (int i = 0; i < art.SideCars.Length; i++)
-            side.carsList.Add(AddCarImage(host, canvas.Transform, $"Side-view Car {i}", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
+            side.carsList.Add(AddCarImage(host, canvas.Transform, $"Side-view Car {SideViewScene.Models[i].Name}", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
         AddArrows(host, canvas.Transform, art, side, RowY[1]);
 
         AddPanel(host, canvas.Transform, "Top-down Row", RowY[2], Palette.Grass);
@@ -104,7 +104,8 @@ public sealed class CarSelectionScene : ISceneBuilder
         public readonly Sprite Left = Sprite.FromImage("arrow left", ButtonArt.ArrowButton(200, pointsRight: false), 100f);
         public readonly Sprite Right = Sprite.FromImage("arrow right", ButtonArt.ArrowButton(200, pointsRight: true), 100f);
         public readonly Sprite Go = Sprite.FromImage("go", ButtonArt.PlayButton(300), 100f);
-        public readonly Sprite[] SideCars = SideCarArt.Colors.Select((c, i) => Sprite.FromImage($"side-view car {i}", SideCarArt.Car(320, c), 100f)).ToArray();
+        // The same models in the same order as the side-view drive, so the stored index means the same car.
+        public readonly Sprite[] SideCars = SideViewScene.Models.Select(m => Sprite.FromImage($"side-view car {m.Name}", SideCarArt.Car(320, m.Color), 100f)).ToArray();
         public readonly Sprite[] TopDownCars = Enumerable.Range(0, TopDownCarArt.ModelCount)
             .Select(i => Sprite.FromImage($"top-down car {i}", TopDownCarArt.Car(i, 220), 100f)).ToArray();
     }

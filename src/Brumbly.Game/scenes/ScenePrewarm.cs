@@ -15,6 +15,7 @@ public static class ScenePrewarm
         Task.Run(LoadingScreen.PrewarmArt),
         Task.Run(DrawAPathScene.PrewarmArt),
         Task.Run(ArcadeDriveScene.PrewarmArt),
+        Task.Run(SideViewScene.PrewarmArt),
         Task.Run(PaintGarageScene.PrewarmArt),
         Task.Run(CarSelectionScene.PrewarmArt),
         Task.Run(Art.PaintMaterials.Prewarm));

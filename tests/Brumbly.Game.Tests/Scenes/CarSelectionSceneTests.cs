@@ -16,7 +16,7 @@ public sealed class CarSelectionSceneTests : GameTestBase
     public static TheoryData<string, string, int> Rows => new()
     {
         { "Arcade Car Choice", CarSelect.Key, ArcadeCarModels.ModelCount },
-        { "Side-view Car Choice", CarSelect2DSideView.Key, SideCarArt.Colors.Count },
+        { "Side-view Car Choice", CarSelect2DSideView.Key, SideViewScene.Models.Count },
         { "Top-down Car Choice", CarSelectTopDown.Key, TopDownCarArt.ModelCount },
     };
 
@@ -56,16 +56,16 @@ public sealed class CarSelectionSceneTests : GameTestBase
         var store = new MemorySettingsStore();
         var seed = new StoredSettings(store, new());
         seed.SetInt(CarSelect.Key, 2);
-        seed.SetInt(CarSelect2DSideView.Key, 4);
+        seed.SetInt(CarSelect2DSideView.Key, 1);
         seed.SetInt(CarSelectTopDown.Key, 3);
         seed.Flush();
         var play = new MenuScenePlay(LogSink, BuildList.CarSelection, store);
         Assert.Equal(2, Shown(play.Find("Arcade Car Choice").GetComponent<CarCarousel>()!));
-        Assert.Equal(4, Shown(play.Find("Side-view Car Choice").GetComponent<CarCarousel>()!));
+        Assert.Equal(1, Shown(play.Find("Side-view Car Choice").GetComponent<CarCarousel>()!));
         Assert.Equal(3, Shown(play.Find("Top-down Car Choice").GetComponent<CarCarousel>()!));
 
         play.Tap("Side-view Car Choice Right");
-        Assert.Equal(5, play.Host.Settings.GetInt(CarSelect2DSideView.Key));
+        Assert.Equal(2, play.Host.Settings.GetInt(CarSelect2DSideView.Key));
         Assert.Equal(2, play.Host.Settings.GetInt(CarSelect.Key));
         Assert.Equal(3, play.Host.Settings.GetInt(CarSelectTopDown.Key));
     }
@@ -97,6 +97,21 @@ public sealed class CarSelectionSceneTests : GameTestBase
         var shown = play.Host.Roots.Where(r => r.GetComponent<CarTopDownPath>() != null && r.ActiveSelf).ToList();
         Assert.Single(shown);
         Assert.Equal($"Car ({TopDownCarModel.Taxi})", shown[0].Name);
+    }
+
+    [Fact]
+    public void The_side_view_car_chosen_here_is_the_one_the_side_view_drive_shows()
+    {
+        var play = new MenuScenePlay(LogSink, BuildList.CarSelection);
+        play.Tap("Side-view Car Choice Left");
+        Assert.Equal(SideViewScene.Models.Count - 1, play.Host.Settings.GetInt(CarSelect2DSideView.Key));
+
+        play.Host.Scenes.LoadImmediately(BuildList.SideViewDrive);
+        play.Host.StepFrames(2);
+        var reader = play.Host.FindFirst<Car2DSideViewCarSelect>()!;
+        var shown = reader.carsList.Where(c => c.ActiveSelf).ToList();
+        Assert.Single(shown);
+        Assert.Equal($"Car ({SideViewScene.Models[^1].Name})", shown[0].Name);
     }
 
     [Fact]
