@@ -22,7 +22,9 @@ public sealed class CarSelectionScene : ISceneBuilder
     /// <summary>Row centres in canvas units from the bottom, top row first.</summary>
     public static readonly float[] RowY = { 560f, 352f, 144f };
 
-    public const float ArrowOffset = 250f, ArrowSize = 104f;
+    public const float ArrowOffset = 250f, ArrowSize = 104f, PanelCorner = 44f;
+
+    public static readonly Vector2 PanelSize = new(390f, 196f);
 
     private static readonly Lazy<SelectionArt> SharedArt = new(() => new SelectionArt());
 
@@ -44,10 +46,12 @@ public sealed class CarSelectionScene : ISceneBuilder
         // The stand sits where the top row's screen height meets a depth of 9 units, a little lower so
         // the car's middle (not its wheels) is level with the arrows.
         var reference = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        var standAt = camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0] - 52f, 9f), reference);
+        var standAt = camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0] - 46f, 9f), reference);
+        AddStage(host, camera, art, reference);
+
         // Each carousel comes before its cars, so it hides the others before they start.
         var arcade = host.CreateObject("Arcade Car Choice").AddComponent<CarSelect>();
-        arcade.carsList.AddRange(ArcadeCarStand.Build(host, standAt, 0.85f, paintable: false, out _));
+        arcade.carsList.AddRange(ArcadeCarStand.Build(host, standAt, 0.78f, paintable: false, out _));
 
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
@@ -71,11 +75,26 @@ public sealed class CarSelectionScene : ISceneBuilder
         if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });
     }
 
+    /// <summary>
+    /// The top row's panel, like the two below it but in the world, behind the turning car, so the car
+    /// stands in front of it rather than under an overlay.
+    /// </summary>
+    private static void AddStage(GameHost host, Camera camera, SelectionArt art, Vector2 reference)
+    {
+        const float depth = 12f;
+        var stage = host.CreateObject("Arcade Row", camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0], depth), reference));
+        stage.Transform.Rotation = camera.Transform.Rotation;
+        // World units per canvas unit at that depth.
+        float unit = 2f * depth * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) / reference.Y;
+        stage.Transform.LocalScale = new Vector3(PanelSize.X * unit / art.Stage.Width, PanelSize.Y * unit / art.Stage.Height, 1f);
+        stage.AddComponent(new SpriteRenderer { Sprite = art.Stage });
+    }
+
     private static void AddPanel(GameHost host, Transform canvas, string name, float y, Color color)
     {
         var panel = host.CreateObject(name, canvas);
-        panel.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, y), SizeDelta = new Vector2(390f, 196f) });
-        panel.AddComponent(new UIImage { Color = color.WithAlpha(0.85f), CornerRadius = 44f, OutlineWidth = 5f, OutlineColor = Palette.White, RaycastTarget = false });
+        panel.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, y), SizeDelta = PanelSize });
+        panel.AddComponent(new UIImage { Color = color.WithAlpha(0.85f), CornerRadius = PanelCorner, OutlineWidth = 5f, OutlineColor = Palette.White, RaycastTarget = false });
     }
 
     private static GameObject AddCarImage(GameHost host, Transform canvas, string name, Sprite sprite, float y, Vector2 size)
@@ -104,6 +123,13 @@ public sealed class CarSelectionScene : ISceneBuilder
         public readonly Sprite Left = Sprite.FromImage("arrow left", ButtonArt.ArrowButton(200, pointsRight: false), 100f);
         public readonly Sprite Right = Sprite.FromImage("arrow right", ButtonArt.ArrowButton(200, pointsRight: true), 100f);
         public readonly Sprite Go = Sprite.FromImage("go", ButtonArt.PlayButton(300), 100f);
+        public readonly Sprite Stage = Sprite.Painted("arcade row", PanelSize.X / 100f, PanelSize.Y / 100f, p =>
+        {
+            // Painted in hundredths of the panel's canvas size, as the sprite is made 100 pixels a unit.
+            var shape = Engine.Rendering.Imaging.Shapes.RoundedRect(PanelSize.X / 200f, PanelSize.Y / 200f, (PanelSize.X - 5f) / 100f, (PanelSize.Y - 5f) / 100f, PanelCorner / 100f);
+            p.Fill(shape, Palette.SkyHorizon.WithAlpha(0.85f));
+            p.Stroke(shape, Palette.White, 0.05f);
+        }, 100f);
         // The same models in the same order as the side-view drive, so the stored index means the same car.
         public readonly Sprite[] SideCars = SideViewScene.Models.Select(m => Sprite.FromImage($"side-view car {m.Name}", SideCarArt.Car(320, m.Color), 100f)).ToArray();
         public readonly Sprite[] TopDownCars = Enumerable.Range(0, TopDownCarArt.ModelCount)
