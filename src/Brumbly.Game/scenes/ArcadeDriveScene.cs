@@ -165,6 +165,8 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         body.AddComponent<ItemCollision>();
         body.AddComponent(new CarBodyFollow { motorSphereRB = sphereBody, carRB = bodyRb });
         var parts = ArcadeCarModels.Create(host, model, body.Transform);
+        // The car wears the paint the child chose in the garage.
+        parts.Root.AddComponent(new CarPaintReader { paints = PaintMaterials.All, carBodyPos = parts.BodySlot });
         var shadow = host.CreateObject("Shadow", body.Transform);
         shadow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         shadow.AddComponent(new MeshRenderer { Mesh = art.Shadow, Material = ArcadeRoadArt.ShadowMaterial() });

@@ -21,19 +21,23 @@ public static class BuildList
     {
         new HomeScene(),
         new ArcadeDriveScene(),
-        null, // paint garage
+        new PaintGarageScene(),
         new SideViewScene(),
         new RoundEarthScene(),
         new DrawAPathScene(),
         new DriveAndMatchScene(),
+        new CarSelectionScene(),
     };
 
-    /// <summary>The minigames that exist, among which the game picks the next one.</summary>
+    /// <summary>
+    /// The minigames that exist, among which the game picks the next one. The garage and the car choice
+    /// end nothing by themselves, so they are reached from the home scene and never drawn by chance.
+    /// </summary>
     public static int[] Minigames()
     {
         var scenes = Create();
         var list = new List<int>();
-        foreach (var index in new[] { ArcadeDrive, PaintGarage, SideViewDrive, RoundEarth, DrawAPath, DriveAndMatch })
+        foreach (var index in new[] { ArcadeDrive, SideViewDrive, RoundEarth, DrawAPath, DriveAndMatch })
             if (index < scenes.Count && scenes[index] != null) list.Add(index);
         return list.ToArray();
     }
