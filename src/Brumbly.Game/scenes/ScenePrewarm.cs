@@ -16,5 +16,9 @@ public static class ScenePrewarm
         Task.Run(DrawAPathScene.PrewarmArt),
         Task.Run(DriveAndMatchScene.PrewarmArt),
         Task.Run(RoundEarthScene.PrewarmArt),
-        Task.Run(SideViewScene.PrewarmArt));
+        Task.Run(ArcadeDriveScene.PrewarmArt),
+        Task.Run(SideViewScene.PrewarmArt),
+        Task.Run(PaintGarageScene.PrewarmArt),
+        Task.Run(CarSelectionScene.PrewarmArt),
+        Task.Run(Art.PaintMaterials.Prewarm));
 }
