@@ -28,7 +28,8 @@ public static class CommandLineParser
           --seconds S          how much game time to run (required with --headless)
           --input FILE         replay pointer input: one event a line, "TIME down|move|up X Y"
                                (game seconds, pixels from the bottom-left of a 1280x720 screen)
-          --stats              print the frame cost and the bytes allocated per frame at the end
+          --stats              print the frame cost and the bytes allocated per frame at the end; in the
+                               window, the slowest frame of each scene entry
 
         Checking the sound:
           --sound-check        play a few of the game's sounds through the audio device for 1.5 s
@@ -91,8 +92,8 @@ public static class CommandLineParser
         }
         else
         {
-            if (o.Seconds is not null || o.InputFile is not null || o.Stats)
-                throw new CommandLineException("--seconds, --input and --stats belong to --headless runs.");
+            if (o.Seconds is not null || o.InputFile is not null)
+                throw new CommandLineException("--seconds and --input belong to --headless runs.");
             if (o.CaptureFile is not null && o.QuitAfter is null)
                 throw new CommandLineException("--capture needs --quit-after S.");
         }

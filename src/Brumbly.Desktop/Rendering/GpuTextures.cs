@@ -16,6 +16,7 @@ internal sealed class GpuTextures : IDisposable
     private sealed class Entry
     {
         public Texture2D Texture;
+        public TextureArea Opaque;
         public int Version;
         public long LastUsed;
     }
@@ -32,16 +33,22 @@ internal sealed class GpuTextures : IDisposable
 
     public void BeginFrame() => _frame++;
 
-    public Texture2D Get(Sprite sprite)
+    public Texture2D Get(Sprite sprite) => Get(sprite, out _);
+
+    /// <summary>The sprite's texture and the part of it that is not fully transparent, which is all a quad needs to cover.</summary>
+    public Texture2D Get(Sprite sprite, out TextureArea opaque)
     {
-        if (_entries.TryGetValue(sprite, out var e) && e.Version == sprite.Version)
+        if (!_entries.TryGetValue(sprite, out var e) || e.Version != sprite.Version)
         {
-            e.LastUsed = _frame;
-            return e.Texture;
+            var image = sprite.Image;
+            if (sprite.PaintError != null) _log?.Error(sprite.PaintError);
+            Store(sprite, image, sprite.Version, e, TextureWrap.Clamp);
+            e = _entries[sprite];
+            e.Opaque = TextureArea.OfVisiblePixels(image);
         }
-        var image = sprite.Image;
-        if (sprite.PaintError != null) _log?.Error(sprite.PaintError);
-        return Store(sprite, image, sprite.Version, e, TextureWrap.Clamp);
+        e.LastUsed = _frame;
+        opaque = e.Opaque;
+        return e.Texture;
     }
 
     public Texture2D Get(Material material)
@@ -79,7 +86,7 @@ internal sealed class GpuTextures : IDisposable
     {
         if (old != null) Raylib.UnloadTexture(old.Texture);
         var texture = Upload(image, wrap);
-        _entries[key] = new Entry { Texture = texture, Version = version, LastUsed = _frame };
+        _entries[key] = new Entry { Texture = texture, Version = version, LastUsed = _frame, Opaque = TextureArea.Whole };
         return texture;
     }
 
@@ -110,7 +117,9 @@ internal sealed class GpuTextures : IDisposable
             texture = Raylib.LoadTextureFromImage(rl);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Sprites are drawn at about their painted size, where the nearest mipmap level is as good and
+        // half the work of blending two; surfaces seen at a slant in 3D keep the smoother filter.
+        Raylib.SetTextureFilter(texture, wrap == TextureWrap.Repeat ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, wrap);
         return texture;
     }

@@ -27,6 +27,9 @@ internal sealed unsafe class WorldPainter : IDisposable
     private readonly RlMaterial _rlMaterial;
     private readonly Texture2D _white;
     private readonly Sprite _dot;
+    private readonly BackdropCache _backdrop = new();
+    private readonly Func<SpriteRenderer, SpriteQuad?> _quadOf;
+    private readonly Action<SpriteQuad> _drawQuad;
     private bool _premultiplied;
 
     // Per frame.
@@ -40,6 +43,8 @@ internal sealed unsafe class WorldPainter : IDisposable
     {
         _textures = textures;
         _meshes = meshes;
+        _quadOf = QuadOf;
+        _drawQuad = DrawQuad;
         _shader = new MeshShader();
         _rlMaterial = Raylib.LoadMaterialDefault();
         _rlMaterial.Shader = _shader.Shader;
@@ -73,13 +78,20 @@ internal sealed unsafe class WorldPainter : IDisposable
         SetPremultiplied(false);
     }
 
-    public void Dispose() => _shader.Dispose();
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        _shader.Dispose();
+    }
 
     private void DrawOrthographic(IReadOnlyList<Renderer> sorted)
     {
+        _backdrop.Plan(sorted, _quadOf);
+        _backdrop.Draw(_screen, RaylibColors.Straight(_camera.BackgroundColor), _drawQuad);
         bool in3D = false;
         for (int i = 0; i < sorted.Count; i++)
         {
+            if (_backdrop.IsMember(i)) continue;
             var r = sorted[i];
             if (r is MeshRenderer mr)
             {
@@ -160,23 +172,46 @@ internal sealed unsafe class WorldPainter : IDisposable
         return new Vector2(s.X, _screen.Y - s.Y);
     }
 
-    private void DrawSprite2D(SpriteRenderer r)
+    /// <summary>Where a sprite lands on screen this frame, or null when it shows nothing.</summary>
+    private SpriteQuad? QuadOf(SpriteRenderer r)
     {
         var sprite = r.Sprite;
-        if (sprite == null || r.Color.A <= 0f) return;
-        var tex = _textures.Get(sprite);
+        if (sprite == null || r.Color.A <= 0f) return null;
         var t = r.Transform;
         var min = sprite.Min;
-        var bl = ToPixels(t.TransformPoint(new Vector3(min.X, min.Y, 0)));
-        var br = ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0)));
-        var tr = ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0)));
-        var tl = ToPixels(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0)));
-        float u0 = r.FlipX ? 1f : 0f, u1 = 1f - u0;
-        float vTop = r.FlipY ? 1f : 0f, vBottom = 1f - vTop;
+        return new SpriteQuad(sprite, sprite.Version,
+            ToPixels(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0))),
+            ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0))),
+            ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0))),
+            ToPixels(t.TransformPoint(new Vector3(min.X, min.Y, 0))),
+            SpriteQuad.Pack(RaylibColors.Premultiplied(r.Color)), r.FlipX, r.FlipY);
+    }
+
+    private void DrawSprite2D(SpriteRenderer r)
+    {
+        if (QuadOf(r) is SpriteQuad quad) DrawQuad(quad);
+    }
+
+    private void DrawQuad(SpriteQuad q)
+    {
+        var tex = _textures.Get(q.Sprite, out var area);
+        if (area.IsEmpty) return;
+        // Only the visible part of the picture: its corners as fractions across the quad (mirroring
+        // swaps which side of the picture lies where) and their texture coordinates.
+        float ax0 = q.FlipX ? 1f - area.Right : area.Left, ax1 = q.FlipX ? 1f - area.Left : area.Right;
+        float ay0 = q.FlipY ? 1f - area.Bottom : area.Top, ay1 = q.FlipY ? 1f - area.Top : area.Bottom;
+        var across = q.TopRight - q.TopLeft;
+        var down = q.BottomLeft - q.TopLeft;
+        var tl = q.TopLeft + ax0 * across + ay0 * down;
+        var tr = q.TopLeft + ax1 * across + ay0 * down;
+        var br = q.TopLeft + ax1 * across + ay1 * down;
+        var bl = q.TopLeft + ax0 * across + ay1 * down;
+        float u0 = q.FlipX ? 1f - ax0 : ax0, u1 = q.FlipX ? 1f - ax1 : ax1;
+        float vTop = q.FlipY ? 1f - ay0 : ay0, vBottom = q.FlipY ? 1f - ay1 : ay1;
         SetPremultiplied(true);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(RlQuads);
-        var c = RaylibColors.Premultiplied(r.Color);
+        var c = q.Tint;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0, 0, 1);
         // Raylib's 2D view culls back faces: keep the corners counter-clockwise on screen even when mirrored.

@@ -29,7 +29,7 @@ public static class WindowRunner
         // Sounds and pictures are made on other threads while the window opens.
         var prewarm = Brumbly.Game.Scenes.ScenePrewarm.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Brumbly");
         if (!Raylib.IsWindowReady())
         {
@@ -71,8 +71,11 @@ public static class WindowRunner
 
     private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey)
     {
+        var entries = options.Stats ? new SceneEntryWatch() : null;
+        bool shown = false;
         while (!Raylib.WindowShouldClose())
         {
+            entries?.BeginFrame();
             if (QuitPressed()) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)
@@ -91,6 +94,13 @@ public static class WindowRunner
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
             renderer.Draw(host);
+            entries?.EndFrame(host);
+            if (!shown)
+            {
+                shown = true;
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                host.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalMilliseconds:0} ms after the program started"));
+            }
             if (last) break;
         }
     }

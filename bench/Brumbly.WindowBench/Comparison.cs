@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Brumbly.WindowBench;
+
+/// <summary>
+/// The game's window against the bare comparator, in the same run, round after round: start-up to the
+/// first frame on screen, CPU while the home scene sits untouched, and the slowest frame of each
+/// entry into the home scene. Each figure is the median over the rounds.
+/// </summary>
+public sealed class Comparison
+{
+    private const string FirstFrame = "First frame shown";
+    private readonly string _game;
+    private readonly string _self;
+    private readonly int _rounds;
+    private readonly string _settings = Path.Combine(Path.GetTempPath(), $"brumbly-windowbench-{Environment.ProcessId}.json");
+
+    public Comparison(string game, int rounds)
+    {
+        _game = game;
+        _rounds = rounds;
+        _self = Environment.ProcessPath!;
+    }
+
+    private string[] GameArgs(params string[] more) => new[] { "--settings", _settings }.Concat(more).ToArray();
+
+    public void StartUp()
+    {
+        var game = new List<double>(); var bare = new List<double>(); var gameCpu = new List<double>(); var bareCpu = new List<double>();
+        for (int r = 0; r < _rounds; r++)
+        {
+            (double ms, double cpu) Time(string file, string[] args)
+            {
+                using var p = new WatchedProcess(file, args);
+                double ms = p.WaitFor(FirstFrame, TimeSpan.FromSeconds(30));
+                return (ms, p.CpuSeconds());
+            }
+            var b = Time(_self, new[] { "bare", "--seconds", "30" });
+            var g = Time(_game, GameArgs());
+            bare.Add(b.ms); bareCpu.Add(b.cpu); game.Add(g.ms); gameCpu.Add(g.cpu);
+        }
+        Report("start-up to first frame (ms)", game, bare);
+        Report("CPU seconds until the first frame", gameCpu, bareCpu);
+    }
+
+    public void Idle(double seconds)
+    {
+        var game = new List<double>(); var bare = new List<double>();
+        for (int r = 0; r < _rounds; r++)
+        {
+            double Cpu(string file, string[] args)
+            {
+                using var p = new WatchedProcess(file, args);
+                p.WaitFor(FirstFrame, TimeSpan.FromSeconds(30));
+                Thread.Sleep(3000); // past start-up work and the first uploads
+                double a = p.CpuSeconds();
+                Thread.Sleep(TimeSpan.FromSeconds(seconds));
+                return (p.CpuSeconds() - a) / seconds;
+            }
+            bare.Add(Cpu(_self, new[] { "bare", "--seconds", (seconds + 60).ToString(CultureInfo.InvariantCulture) }));
+            game.Add(Cpu(_game, GameArgs()));
+        }
+        Report("idle CPU on the home scene (cores busy)", game, bare);
+    }
+
+    /// <summary>Plays minigames with the built-in player and reads the game's report of each home entry.</summary>
+    public void HomeReturns(int entries)
+    {
+        var slowest = new List<double>();
+        var pattern = new Regex(@"scene 0 entry: slowest frame ([0-9.]+) ms", RegexOptions.CultureInvariant);
+        using var p = new WatchedProcess(_game, GameArgs("--scene", "5", "--autoplay", "--stats"));
+        var timeout = TimeSpan.FromSeconds(90);
+        while (slowest.Count < entries)
+        {
+            p.WaitFor("scene 0 entry", timeout, line =>
+            {
+                var m = pattern.Match(line);
+                if (m.Success) slowest.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+            });
+        }
+        slowest.Sort();
+        Console.WriteLine(FormattableString.Invariant(
+            $"home entries: {slowest.Count}, slowest frame from the end of the hold to the 10th frame: median {Median(slowest):0.0} ms, worst {slowest[^1]:0.0} ms, over 33 ms: {slowest.Count(s => s > 33)}"));
+    }
+
+    private static void Report(string what, List<double> game, List<double> bare)
+    {
+        var ratios = game.Zip(bare, (g, b) => g / b).ToList();
+        Console.WriteLine(FormattableString.Invariant(
+            $"{what}: game {Median(game):0.000}, bare {Median(bare):0.000}, ratio median {Median(ratios):0.00} (rounds: {string.Join(" ", ratios.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))})"));
+    }
+
+    private static double Median(List<double> values)
+    {
+        var s = values.OrderBy(v => v).ToList();
+        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
+    }
+}
