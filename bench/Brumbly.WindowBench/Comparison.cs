@@ -23,21 +23,29 @@ public sealed class Comparison
         _self = Environment.ProcessPath!;
     }
 
-    private string[] GameArgs(params string[] more) => new[] { "--settings", _settings }.Concat(more).ToArray();
+    // The game keeps its settings and its log file apart from the user's, and echoes its log.
+    private string[] GameArgs(params string[] more) => new[] { "--settings", _settings, "--print-log" }.Concat(more).ToArray();
+
+    private WatchedProcess StartGame(params string[] more) => new(_game, GameArgs(more), new Dictionary<string, string>
+    {
+        ["XDG_STATE_HOME"] = Path.Combine(Path.GetTempPath(), $"brumbly-windowbench-{Environment.ProcessId}-state"),
+    });
 
     public void StartUp()
     {
         var game = new List<double>(); var bare = new List<double>(); var gameCpu = new List<double>(); var bareCpu = new List<double>();
         for (int r = 0; r < _rounds; r++)
         {
-            (double ms, double cpu) Time(string file, string[] args)
+            (double ms, double cpu) Time(WatchedProcess p)
             {
-                using var p = new WatchedProcess(file, args);
-                double ms = p.WaitFor(FirstFrame, TimeSpan.FromSeconds(30));
-                return (ms, p.CpuSeconds());
+                using (p)
+                {
+                    double ms = p.WaitFor(FirstFrame, TimeSpan.FromSeconds(30));
+                    return (ms, p.CpuSeconds());
+                }
             }
-            var b = Time(_self, new[] { "bare", "--seconds", "30" });
-            var g = Time(_game, GameArgs());
+            var b = Time(new WatchedProcess(_self, new[] { "bare", "--seconds", "30" }));
+            var g = Time(StartGame());
             bare.Add(b.ms); bareCpu.Add(b.cpu); game.Add(g.ms); gameCpu.Add(g.cpu);
         }
         Report("start-up to first frame (ms)", game, bare);
@@ -49,17 +57,17 @@ public sealed class Comparison
         var game = new List<double>(); var bare = new List<double>();
         for (int r = 0; r < _rounds; r++)
         {
-            double Cpu(string file, string[] args)
+            double Cpu(WatchedProcess p)
             {
-                using var p = new WatchedProcess(file, args);
+                using var _ = p;
                 p.WaitFor(FirstFrame, TimeSpan.FromSeconds(30));
                 Thread.Sleep(3000); // past start-up work and the first uploads
                 double a = p.CpuSeconds();
                 Thread.Sleep(TimeSpan.FromSeconds(seconds));
                 return (p.CpuSeconds() - a) / seconds;
             }
-            bare.Add(Cpu(_self, new[] { "bare", "--seconds", (seconds + 60).ToString(CultureInfo.InvariantCulture) }));
-            game.Add(Cpu(_game, GameArgs()));
+            bare.Add(Cpu(new WatchedProcess(_self, new[] { "bare", "--seconds", (seconds + 60).ToString(CultureInfo.InvariantCulture) })));
+            game.Add(Cpu(StartGame()));
         }
         Report("idle CPU on the home scene (cores busy)", game, bare);
     }
@@ -69,7 +77,7 @@ public sealed class Comparison
     {
         var slowest = new List<double>();
         var pattern = new Regex(@"scene 0 entry: slowest frame ([0-9.]+) ms", RegexOptions.CultureInvariant);
-        using var p = new WatchedProcess(_game, GameArgs("--scene", "5", "--autoplay", "--stats"));
+        using var p = StartGame("--scene", "5", "--autoplay", "--stats");
         var timeout = TimeSpan.FromSeconds(90);
         while (slowest.Count < entries)
         {

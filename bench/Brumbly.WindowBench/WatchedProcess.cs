@@ -12,10 +12,12 @@ public sealed class WatchedProcess : IDisposable
     private readonly Stopwatch _clock;
     private readonly BlockingCollection<(double Ms, string Line)> _lines = new();
 
-    public WatchedProcess(string file, IEnumerable<string> args)
+    public WatchedProcess(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment) info.Environment[k] = v;
         _clock = Stopwatch.StartNew();
         _process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Add((_clock.Elapsed.TotalMilliseconds, e.Data)); };

@@ -18,4 +18,5 @@ public sealed record LaunchOptions
     public bool SoundCheck { get; init; }
     public bool Autoplay { get; init; }
     public bool Monkey { get; init; }
+    public bool PrintLog { get; init; }
 }

@@ -27,7 +27,11 @@ public sealed class RaylibRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private readonly ScreenCapture _capture;
+    private const int RefreshEveryFrames = 15;
     private long _frames;
+    private long _loopFrames;
+    private long _shownSignature;
+    private long _shownAt = long.MinValue / 2;
 
     public RaylibRenderer(Log? log = null, string? fontPath = null)
     {
@@ -52,6 +56,28 @@ public sealed class RaylibRenderer : IDisposable
 
     public int UploadedTextureCount => _textures.Count;
     public int UploadedMeshCount => _meshes.Count;
+
+    /// <summary>
+    /// Draws the frame unless it would look the same as the one on screen. Even then the picture is
+    /// drawn anew a few times a second, since a window uncovered on a desktop without a compositor
+    /// needs its pixels again. Returns whether it drew (and so read the next input events).
+    /// </summary>
+    public bool DrawIfChanged(GameHost host, bool force = false)
+    {
+        _loopFrames++;
+        var screen = new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight);
+        long signature = FrameSignature.Of(host.Rendering, screen, _loopFrames);
+        bool same = signature == _shownSignature && host.Rendering.PendingCaptureCount == 0
+                    && _loopFrames - _shownAt < RefreshEveryFrames;
+        if (same && !force) return false;
+        _shownSignature = signature;
+        _shownAt = _loopFrames;
+        Draw(host);
+        return true;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long DrawnFrames => _frames;
 
     /// <summary>One whole frame: begin, draw, capture, end.</summary>
     public void Draw(GameHost host)

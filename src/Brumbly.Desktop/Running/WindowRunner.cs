@@ -1,6 +1,7 @@
 using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Input;
+using Brumbly.Desktop.Logging;
 using Brumbly.Desktop.Rendering;
 using Brumbly.Engine.Input;
 using Brumbly.Desktop.Platform;
@@ -20,7 +21,10 @@ public static class WindowRunner
     public static int Run(LaunchOptions options, TextWriter errors)
     {
         options = GameLauncher.WithSeed(options);
-        var sink = new TextLogSink(errors);
+        // The terminal shows the start-up and faults; the whole log, per-frame lines and all, goes to a file.
+        var terminal = new TerminalLogSink(errors, echoAll: options.PrintLog);
+        using var logFile = RotatingLogFile.TryOpen(ConfigPaths.DefaultLogFile(), errors);
+        ILogSink[] sinks = logFile != null ? new ILogSink[] { terminal, logFile } : new ILogSink[] { terminal };
         var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
         var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
         if (options.CaptureFile != null) options = options with { CaptureFile = Path.GetFullPath(options.CaptureFile) };
@@ -38,7 +42,8 @@ public static class WindowRunner
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        Raylib.SetTargetFPS(60);
+        // The loop paces itself (FramePacer): Raylib's own limiter spins for the last part of each wait.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(480, 270);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
@@ -46,7 +51,8 @@ public static class WindowRunner
         var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var mouse = options.Autoplay || monkey != null ? null : new RaylibInputSource();
         IInputSource input = mouse ?? monkey ?? (IInputSource)new ScriptedInput();
-        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sink);
+        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sinks);
+        if (logFile != null) host.Log.Info($"Log: {logFile.Path}");
         if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
@@ -57,11 +63,17 @@ public static class WindowRunner
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey);
+            terminal.StartUpDone();
+            var stats = options.Stats ? new FrameStats(window: true) : null;
+            stats?.Attach(host);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats);
+            if (stats != null) errors.WriteLine(stats.Summary());
+            if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
         finally
         {
             host.Settings.Flush();
+            logFile?.Flush();
             audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -69,12 +81,14 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats)
     {
         var entries = options.Stats ? new SceneEntryWatch() : null;
+        var pacer = new FramePacer(60);
         bool shown = false;
         while (!Raylib.WindowShouldClose())
         {
+            float dt = pacer.BeginFrame();
             entries?.BeginFrame();
             if (QuitPressed()) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -89,11 +103,17 @@ public static class WindowRunner
                 monkey.ScreenHeight = Raylib.GetScreenHeight();
             }
 
-            host.Step(Raylib.GetFrameTime());
+            stats?.BeginFrame();
+            host.Step(dt);
+            stats?.HostStepped();
             audio?.Update(host);
+            stats?.Lap(FrameStats.RunnerPhase.Audio);
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
-            renderer.Draw(host);
+            // A frame that would look like the one on screen is not drawn again; input is read all the same.
+            if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
+            stats?.Lap(FrameStats.RunnerPhase.Drawing);
+            stats?.EndFrame();
             entries?.EndFrame(host);
             if (!shown)
             {
@@ -102,6 +122,7 @@ public static class WindowRunner
                 host.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalMilliseconds:0} ms after the program started"));
             }
             if (last) break;
+            pacer.Wait();
         }
     }
 

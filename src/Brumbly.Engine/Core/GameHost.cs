@@ -126,6 +126,9 @@ public sealed partial class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>How the log line of a contained component exception begins.</summary>
+    public const string FaultPrefix = "Unhandled ";
+
     /// <summary>Component exceptions written to the log and contained so far.</summary>
     public int FaultCount { get; private set; }
 
@@ -151,7 +154,7 @@ public sealed partial class GameHost : IDisposable
         if (!_containFaults) return false;
         FaultCount++;
         var where = source == null ? "" : $" in {source.GetType().Name} on '{source.Owner?.Name}'";
-        Log.Error($"Unhandled {e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
+        Log.Error($"{FaultPrefix}{e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
         return true;
     }
 }
