@@ -23,8 +23,9 @@ public static class BuildList
         null, // arcade drive
         null, // paint garage
         null, // side-view drive
-        null, // round earth
+        new RoundEarthScene(),
         new DrawAPathScene(),
+        new DriveAndMatchScene(),
     };
 
     /// <summary>The minigames that exist, among which the game picks the next one.</summary>

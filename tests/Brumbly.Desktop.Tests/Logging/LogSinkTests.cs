@@ -63,6 +63,25 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Writing_the_per_frame_lines_allocates_nothing()
+    {
+        using var log = RotatingLogFile.TryOpen(Path.Combine(_dir, "brumbly.log"), new StringWriter(), maxBytes: 1 << 20)!;
+        var terminal = new TerminalLogSink(TextWriter.Null, echoAll: false);
+        terminal.StartUpDone();
+        const string line = "Velocity sqr maggnitude99.99998";
+        for (int i = 0; i < 100; i++) log.Write(LogLevel.Error, line);
+        log.Flush();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20_000; i++)
+        {
+            log.Write(LogLevel.Error, line);
+            terminal.Write(LogLevel.Error, line);
+            if (i % 1000 == 0) log.Flush();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_said_once_and_the_game_goes_on()
     {
         var blocker = Path.Combine(_dir, "not-a-folder");
