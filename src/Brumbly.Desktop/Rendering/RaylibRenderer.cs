@@ -13,8 +13,9 @@ namespace Brumbly.Desktop.Rendering;
 /// <remarks>
 /// The loop calls <c>host.Step(dt)</c> (which polls the input source) and then <see cref="Draw"/>, which
 /// does <c>BeginDrawing</c> … <c>EndDrawing</c> itself; Raylib reads the next input events inside
-/// <c>EndDrawing</c>. Sprites, textures and meshes go to the GPU when first drawn and again only when
-/// their version changes; those not drawn for about 20 seconds are unloaded.
+/// <c>EndDrawing</c>. Sprites painted on other threads are made ready there and uploaded in frames with
+/// time to spare; any other picture goes to the GPU when first drawn, and again only when its version
+/// changes. Pictures stay on the GPU; meshes not drawn for about 20 seconds are unloaded.
 /// </remarks>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -28,14 +29,15 @@ public sealed class RaylibRenderer : IDisposable
     private readonly UiPainter _ui;
     private readonly ScreenCapture _capture;
     private const int RefreshEveryFrames = 15;
+    private const double UploadMillisecondsPerFrame = 4.0;
     private long _frames;
     private long _loopFrames;
     private long _shownSignature;
     private long _shownAt = long.MinValue / 2;
 
-    public RaylibRenderer(Log? log = null, string? fontPath = null)
+    public RaylibRenderer(Log? log = null, string? fontPath = null, TexturePreparer? preparer = null)
     {
-        _textures = new GpuTextures(log);
+        _textures = new GpuTextures(log, preparer);
         _meshes = new GpuMeshes(log);
         _font = new UiFont(log, fontPath);
         _world = new WorldPainter(_textures, _meshes);
@@ -69,7 +71,11 @@ public sealed class RaylibRenderer : IDisposable
         long signature = FrameSignature.Of(host.Rendering, screen, _loopFrames);
         bool same = signature == _shownSignature && host.Rendering.PendingCaptureCount == 0
                     && _loopFrames - _shownAt < RefreshEveryFrames;
-        if (same && !force) return false;
+        if (same && !force)
+        {
+            _textures.UploadAhead(UploadMillisecondsPerFrame);
+            return false;
+        }
         _shownSignature = signature;
         _shownAt = _loopFrames;
         Draw(host);
@@ -85,6 +91,8 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginDrawing();
         DrawFrame(host);
         _capture.CarryOut(host.Rendering, host.Log);
+        // Not in the first frame, which is shown as soon as it can be.
+        if (_frames > 1) _textures.UploadAhead(UploadMillisecondsPerFrame);
         Raylib.EndDrawing();
     }
 

@@ -31,10 +31,15 @@ public static class WindowRunner
         MoveOutOfTheWay(errors);
 
         // Sounds and pictures are made on other threads while the window opens.
+        T("main");
+        // Made first, so the pictures painted on start-up threads are made ready for the GPU there too.
+        using var preparer = new TexturePreparer();
         var prewarm = Brumbly.Game.Scenes.ScenePrewarm.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        T("init");
         Raylib.InitWindow(1280, 720, "Brumbly");
+        T("window");
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("brumbly: the window could not be opened (is there a display?).");
@@ -56,12 +61,16 @@ public static class WindowRunner
         if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
-        var renderer = new RaylibRenderer(host.Log) { CaptureFolder = screenshots };
+        T("host");
+        var renderer = new RaylibRenderer(host.Log, preparer: preparer) { CaptureFolder = screenshots };
+        T("renderer");
         // No sound card means a silent game (one log line), never a failure.
         var audio = RaylibAudioDevice.TryOpen(host.Log);
         try
         {
+            T("audio");
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+            T("started");
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
@@ -111,6 +120,7 @@ public static class WindowRunner
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
             // A frame that would look like the one on screen is not drawn again; input is read all the same.
+            if (!shown) T("stepped");
             if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
             stats?.Lap(FrameStats.RunnerPhase.Drawing);
             stats?.EndFrame();
@@ -143,6 +153,8 @@ public static class WindowRunner
             errors.WriteLine($"ERROR Could not use the cache folder ({e.Message}); staying in the current folder.");
         }
     }
+
+    internal static void T(string what) { if (Environment.GetEnvironmentVariable("EXP_T") == "1") Console.Error.WriteLine($"T {what} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}"); }
 
     private static bool QuitPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.Q)
