@@ -20,6 +20,11 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            errors.WriteLine(noWindow);
+            return 1;
+        }
         options = GameLauncher.WithSeed(options);
         // The terminal shows the start-up and faults; the whole log, per-frame lines and all, goes to a file.
         var terminal = new TerminalLogSink(errors, echoAll: options.PrintLog);
@@ -46,6 +51,8 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
+        using var f12 = F12Guard.TryOpen();
         WindowIcon.Apply();
         // The loop paces itself (FramePacer): Raylib's own limiter spins for the last part of each wait.
         Raylib.SetTargetFPS(0);
@@ -71,11 +78,12 @@ public static class WindowRunner
             T("audio");
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
             T("started");
+            if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
             stats?.Attach(host);
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12);
             if (stats != null) errors.WriteLine(stats.Summary());
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
@@ -90,7 +98,7 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12)
     {
         var entries = options.Stats ? new SceneEntryWatch() : null;
         var pacer = new FramePacer(60);
@@ -99,6 +107,7 @@ public static class WindowRunner
         {
             float dt = pacer.BeginFrame();
             entries?.BeginFrame();
+            f12?.Drain();
             if (QuitPressed()) break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)

@@ -22,7 +22,7 @@ public static class BuildList
         new HomeScene(),
         null, // arcade drive
         null, // paint garage
-        null, // side-view drive
+        new SideViewScene(),
         new RoundEarthScene(),
         new DrawAPathScene(),
         new DriveAndMatchScene(),

@@ -15,5 +15,6 @@ public static class ScenePrewarm
         Task.Run(LoadingScreen.PrewarmArt),
         Task.Run(DrawAPathScene.PrewarmArt),
         Task.Run(DriveAndMatchScene.PrewarmArt),
-        Task.Run(RoundEarthScene.PrewarmArt));
+        Task.Run(RoundEarthScene.PrewarmArt),
+        Task.Run(SideViewScene.PrewarmArt));
 }
