@@ -91,7 +91,8 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginDrawing();
         DrawFrame(host);
         _capture.CarryOut(host.Rendering, host.Log);
-        // Not in the first frame, which is shown as soon as it can be.
+        // Not in the first frame, which is shown as soon as it can be; the font comes in the second.
+        if (_frames == 2) _font.Load();
         if (_frames > 1) _textures.UploadAhead(UploadMillisecondsPerFrame);
         Raylib.EndDrawing();
     }

@@ -39,7 +39,7 @@ public static class WindowRunner
         T("main");
         // Made first, so the pictures painted on start-up threads are made ready for the GPU there too.
         using var preparer = new TexturePreparer();
-        var prewarm = Brumbly.Game.Scenes.ScenePrewarm.Start();
+        var prewarm = Brumbly.Game.Scenes.ScenePrewarm.StartFirst(options.Scene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         T("init");
@@ -79,7 +79,7 @@ public static class WindowRunner
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
             T("started");
             if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
-            if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
+            ReportIfFailed(prewarm, host);
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
             stats?.Attach(host);
@@ -103,6 +103,7 @@ public static class WindowRunner
         var entries = options.Stats ? new SceneEntryWatch() : null;
         var pacer = new FramePacer(60);
         bool shown = false;
+        Task? rest = null;
         while (!Raylib.WindowShouldClose())
         {
             float dt = pacer.BeginFrame();
@@ -139,6 +140,13 @@ public static class WindowRunner
                 shown = true;
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 host.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalMilliseconds:0} ms after the program started"));
+                // The other scenes' pictures and the sounds once the first frame is up.
+                rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
+            }
+            if (rest is { IsCompleted: true })
+            {
+                ReportIfFailed(rest, host);
+                rest = null;
             }
             if (last) break;
             pacer.Wait();
@@ -164,6 +172,11 @@ public static class WindowRunner
     }
 
     internal static void T(string what) { if (Environment.GetEnvironmentVariable("EXP_T") == "1") Console.Error.WriteLine($"T {what} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}"); }
+
+    private static void ReportIfFailed(Task prewarm, GameHost host)
+    {
+        if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
+    }
 
     private static bool QuitPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.Q)

@@ -3,18 +3,47 @@ using Brumbly.Game.Flow;
 namespace Brumbly.Game.Scenes;
 
 /// <summary>
-/// Makes the game's sounds and pictures on other threads at start-up, so the window shows the home
-/// screen sooner and the first minigame loads without a pause. Everything it makes is immutable once
-/// made; whatever a scene asks for before it is ready is waited for, never made twice.
+/// Makes the game's sounds and pictures on other threads: first the pictures of the scene the game
+/// opens on, so the window shows it as soon as it can, then, once that first frame is up, the rest,
+/// so the first minigame loads without a pause. Everything it makes is immutable once made; whatever a
+/// scene asks for before it is ready is waited for, never made twice.
 /// </summary>
 public static class ScenePrewarm
 {
-    public static Task Start() => Task.WhenAll(
-        Task.Run(SceneKit.Sounds.Prewarm),
-        Task.Run(HomeScene.PrewarmArt),
-        Task.Run(LoadingScreen.PrewarmArt),
-        Task.Run(DrawAPathScene.PrewarmArt),
-        Task.Run(DriveAndMatchScene.PrewarmArt),
-        Task.Run(RoundEarthScene.PrewarmArt),
-        Task.Run(SideViewScene.PrewarmArt));
+    private const int Shared = -1;
+
+    // One line a scene: its build index and what paints its pictures; shared work first.
+    private static readonly (int Scene, Action Make)[] Work =
+    {
+        (Shared, SceneKit.Sounds.Prewarm),
+        (Shared, LoadingScreen.PrewarmArt),
+        (BuildList.Home, HomeScene.PrewarmArt),
+        (BuildList.DrawAPath, DrawAPathScene.PrewarmArt),
+        (BuildList.DriveAndMatch, DriveAndMatchScene.PrewarmArt),
+        (BuildList.RoundEarth, RoundEarthScene.PrewarmArt),
+        (BuildList.SideViewDrive, SideViewScene.PrewarmArt),
+    };
+
+    /// <summary>Paints the pictures of <paramref name="scene"/> on another thread.</summary>
+    public static Task StartFirst(int scene) => Task.Run(() =>
+    {
+        foreach (var (s, make) in Work)
+            if (s == scene) make();
+    });
+
+    /// <summary>Makes everything else on two threads, shared work first.</summary>
+    public static Task StartRest(int scene)
+    {
+        var rest = new List<Action>();
+        foreach (var (s, make) in Work)
+            if (s != scene) rest.Add(make);
+        Task Lane(int lane) => Task.Run(() =>
+        {
+            for (int i = lane; i < rest.Count; i += 2) rest[i]();
+        });
+        return Task.WhenAll(Lane(0), Lane(1));
+    }
+
+    /// <summary>Everything at once (for tests and tools that want it all made).</summary>
+    public static Task Start() => Task.WhenAll(StartFirst(Shared - 1), StartRest(Shared - 1));
 }
