@@ -17,11 +17,15 @@ public static class ScenePrewarm
     {
         (Shared, SceneKit.Sounds.Prewarm),
         (Shared, LoadingScreen.PrewarmArt),
+        (Shared, Art.PaintMaterials.Prewarm),
         (BuildList.Home, HomeScene.PrewarmArt),
         (BuildList.DrawAPath, DrawAPathScene.PrewarmArt),
         (BuildList.DriveAndMatch, DriveAndMatchScene.PrewarmArt),
         (BuildList.RoundEarth, RoundEarthScene.PrewarmArt),
         (BuildList.SideViewDrive, SideViewScene.PrewarmArt),
+        (BuildList.ArcadeDrive, ArcadeDriveScene.PrewarmArt),
+        (BuildList.PaintGarage, PaintGarageScene.PrewarmArt),
+        (BuildList.CarSelection, CarSelectionScene.PrewarmArt),
     };
 
     /// <summary>Paints the pictures of <paramref name="scene"/> on another thread.</summary>
