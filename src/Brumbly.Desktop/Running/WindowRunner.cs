@@ -36,15 +36,12 @@ public static class WindowRunner
         MoveOutOfTheWay(errors);
 
         // Sounds and pictures are made on other threads while the window opens.
-        T("main");
         // Made first, so the pictures painted on start-up threads are made ready for the GPU there too.
         using var preparer = new TexturePreparer();
         var prewarm = Brumbly.Game.Scenes.ScenePrewarm.StartFirst(options.Scene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        T("init");
         Raylib.InitWindow(1280, 720, "Brumbly");
-        T("window");
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("brumbly: the window could not be opened (is there a display?).");
@@ -68,16 +65,12 @@ public static class WindowRunner
         if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
-        T("host");
         var renderer = new RaylibRenderer(host.Log, preparer: preparer) { CaptureFolder = screenshots };
-        T("renderer");
         // No sound card means a silent game (one log line), never a failure.
         var audio = RaylibAudioDevice.TryOpen(host.Log);
         try
         {
-            T("audio");
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
-            T("started");
             if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             ReportIfFailed(prewarm, host);
             terminal.StartUpDone();
@@ -130,7 +123,6 @@ public static class WindowRunner
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
             // A frame that would look like the one on screen is not drawn again; input is read all the same.
-            if (!shown) T("stepped");
             if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
             stats?.Lap(FrameStats.RunnerPhase.Drawing);
             stats?.EndFrame();
@@ -170,8 +162,6 @@ public static class WindowRunner
             errors.WriteLine($"ERROR Could not use the cache folder ({e.Message}); staying in the current folder.");
         }
     }
-
-    internal static void T(string what) { if (Environment.GetEnvironmentVariable("EXP_T") == "1") Console.Error.WriteLine($"T {what} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}"); }
 
     private static void ReportIfFailed(Task prewarm, GameHost host)
     {

@@ -35,7 +35,7 @@ public static class ScenePrewarm
             if (s == scene) make();
     });
 
-    /// <summary>Makes everything else on two threads, shared work first.</summary>
+    /// <summary>Makes everything else on two threads, shared work (the sounds first) before the other scenes.</summary>
     public static Task StartRest(int scene)
     {
         var rest = new List<Action>();
