@@ -9,7 +9,8 @@ namespace Brumbly.Game.Art;
 /// The 3D road and its countryside, as a few large generated meshes (one draw per material slot):
 /// grass, a three-lane road with dashed lanes and sandy verges, trees, little houses and soft hills
 /// on the horizon; plus the pieces placed one by one: a puffy star, the striped barrier, a soft shadow.
-/// The road runs from z = 0 towards −z (the engine's forward); x is across it, y up.
+/// The road runs from z = 0 towards −z (the engine's forward) and ends at z = −length; x is across
+/// it, y up.
 /// </summary>
 public static class ArcadeRoadArt
 {
@@ -18,6 +19,9 @@ public static class ArcadeRoadArt
 
     /// <summary>How far the road and the scenery reach behind the start and beyond the end.</summary>
     public const float Margin = 40f;
+
+    /// <summary>How far the road goes on past its end (the barrier).</summary>
+    public const float RunOut = 6f;
 
     /// <summary>Grass everywhere, far past where the haze hides it: the world has no edge to see.</summary>
     public static Mesh Ground(float length)
@@ -38,7 +42,8 @@ public static class ArcadeRoadArt
     /// <summary>Slots: 0 tarmac, 1 white lines, 2 sandy verges.</summary>
     public static Mesh Road(float length)
     {
-        float start = Margin, end = -length - Margin, mid = (start + end) * 0.5f, span = start - end;
+        // The tarmac stops a little past the barrier at its end: beyond it there is only meadow.
+        float start = Margin, end = -length - RunOut, mid = (start + end) * 0.5f, span = start - end;
         var parts = new List<MeshPart>
         {
             MeshPart.At(MeshFactory.Plane(RoadHalfWidth * 2f, span), 0, new(0f, 0.01f, mid)),
@@ -48,7 +53,7 @@ public static class ArcadeRoadArt
             MeshPart.At(MeshFactory.Plane(0.16f, span), 1, new(RoadHalfWidth - 0.2f, 0.02f, mid)),
         };
         var dash = MeshFactory.Plane(0.16f, 2f);
-        for (float z = start - 1f; z > end; z -= 4.5f)
+        for (float z = start - 1f; z > end + 1f; z -= 4.5f)
         {
             parts.Add(MeshPart.At(dash, 1, new(-LaneHalfWidth, 0.02f, z)));
             parts.Add(MeshPart.At(dash, 1, new(LaneHalfWidth, 0.02f, z)));

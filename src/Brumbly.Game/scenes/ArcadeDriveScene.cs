@@ -33,12 +33,16 @@ public sealed class ArcadeDriveScene : ISceneBuilder
     public static readonly Vector3 CameraOffset = new(0f, 4.1f, 8.2f);
     public const float CameraPitch = -17f;
 
-    // Tuning: with drag 20 on the ground a drive strength of 200 settles at about 6 m/s and the
-    // maximum 350 at about 10.5 m/s; letting go stops the car within a fifth of a second.
-    public const float GroundDrag = 20f, AirDrag = 1f, FwdAccel = 100f, ReverseSpeed = 120f;
+    // Tuning: the car settles where the drive's push and the drag balance, at drive strength / drag:
+    // with drag 32 on the ground about 6 m/s at the start, 11 m/s at the maximum 350 and 3.75 m/s
+    // backwards; letting go stops it within a tenth of a second.
+    public const float GroundDrag = 32f, AirDrag = 1f, FwdAccel = 100f, ReverseSpeed = 120f;
 
-    /// <summary>The camera may close 25 × 0.02 = 0.5 units a frame: the top speed needs 0.35 at 30 frames a second.</summary>
-    public const float CameraLerpTime = 25f;
+    /// <summary>
+    /// The camera may close 30 × 0.02 = 0.6 units a frame; the top speed covers 0.22 a physics step,
+    /// so it keeps up as long as a frame holds no more than two steps (down to 25 frames a second).
+    /// </summary>
+    public const float CameraLerpTime = 30f;
 
     private static readonly Lazy<RoadArtSet> SharedArt = new(() => new RoadArtSet());
 

@@ -7,6 +7,10 @@ namespace Brumbly.Game.Sideview;
 /// on the right half of the screen, lets go now and then for a moment, and presses again, so the car
 /// rolls on to the blockade.
 /// </summary>
+/// <remarks>
+/// The drive usually ends with the finger down. It is lifted on the way out, as a child's finger always
+/// comes up: the next minigame's player waits for a free pointer before it presses.
+/// </remarks>
 public sealed class SideViewAutoplayer : Component, IFrameStep
 {
     // Seconds held, then seconds let go, in turn; the pattern repeats.
@@ -18,6 +22,7 @@ public sealed class SideViewAutoplayer : Component, IFrameStep
 
     private double _nextAt = double.NaN;
     private int _step;
+    private bool _holding;
 
     public void OnUpdate()
     {
@@ -28,9 +33,22 @@ public sealed class SideViewAutoplayer : Component, IFrameStep
         if (now < _nextAt) return;
         var input = Host.Input;
         float x = input.ScreenWidth * pressX, y = input.ScreenHeight * pressY;
-        if (_step % 2 == 0) script.Down(now + 0.005, x, y);
+        _holding = _step % 2 == 0;
+        if (_holding) script.Down(now + 0.005, x, y);
         else script.Up(now + 0.005, x, y);
         _nextAt = now + Pattern[_step % Pattern.Length];
+        _step++;
+    }
+
+    // A finger still down when the scene goes would stay down in the next scene, whose player waits for it.
+    protected override void OnDisabled()
+    {
+        var script = Host.InputScript;
+        if (!_holding || script == null) return;
+        var input = Host.Input;
+        script.Up(Host.Time.TimeAsDouble + 0.005, input.ScreenWidth * pressX, input.ScreenHeight * pressY);
+        _holding = false;
+        // Back on, it starts with a press.
         _step++;
     }
 }

@@ -14,7 +14,9 @@ namespace Brumbly.Desktop.Tests.Window;
 /// Draws a small known 3D scene through the real renderer into an off-screen target and reads the
 /// pixels back: the sky above the horizon, the road below, the red car in front, a yellow line that
 /// passes behind the car (hidden by it) and a green glow behind the car (hidden too).
+/// Raylib allows one window per process: tests that open one in this process share a collection.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public sealed class PerspectiveViewTests
 {
     private static readonly EngineColor Road = new(0.55f, 0.55f, 0.6f);

@@ -206,4 +206,27 @@ public sealed class SideViewSceneTests : GameTestBase
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
         Assert.Empty(Faults());
     }
+    /// <summary>
+    /// The drive can end while the built-in player holds its finger down. It lets go on its way out, as a
+    /// child's finger always comes up: the next minigame's player, which waits for a free pointer, plays on.
+    /// </summary>
+    [Theory]
+    [InlineData(BuildList.DriveAndMatch)]
+    [InlineData(BuildList.DrawAPath)]
+    public void Left_while_the_built_in_player_holds_its_finger_the_next_minigame_is_played(int next)
+    {
+        var play = new SideViewPlay(LogSink, autoplay: true);
+        var host = play.Host;
+        for (int i = 0; i < 600 && !host.Input.PointerHeld; i++) play.Step();
+        Assert.True(host.Input.PointerHeld);
+
+        host.Scenes.LoadScene(next);
+        play.Step(2);
+        Assert.Equal(next, host.Scenes.ActiveBuildIndex);
+        Assert.False(host.Input.PointerHeld);
+        int loads = host.Scenes.LoadCount;
+        for (int i = 0; i < 60 * 90 && host.Scenes.LoadCount == loads; i++) play.Step();
+        Assert.True(host.Scenes.LoadCount > loads, "the next minigame was never played through");
+        Assert.DoesNotContain(LogSink.Lines, l => l.Message.StartsWith(GameHost.FaultPrefix, StringComparison.Ordinal));
+    }
 }
