@@ -72,24 +72,44 @@ public sealed class Comparison
         Report("idle CPU on the home scene (cores busy)", game, bare);
     }
 
-    /// <summary>Plays minigames with the built-in player and reads the game's report of each home entry.</summary>
-    public void HomeReturns(int entries)
+    /// <summary>
+    /// Goes from the home scene into a minigame and back, as a grown-up would, through the X pointer
+    /// (xdotool): Play, a while in the minigame, then the grown-ups' corner held. Reads the game's report
+    /// of each scene entry: the slowest frame from the one that puts the scene in place to its tenth.
+    /// </summary>
+    public void HomeReturns(int visits, double secondsAway)
     {
-        var slowest = new List<double>();
-        var pattern = new Regex(@"scene 0 entry: slowest frame ([0-9.]+) ms", RegexOptions.CultureInvariant);
-        using var p = StartGame("--scene", "5", "--autoplay", "--stats");
-        var timeout = TimeSpan.FromSeconds(90);
-        while (slowest.Count < entries)
+        var pattern = new Regex(@"scene (\d+) entry: slowest frame ([0-9.]+) ms", RegexOptions.CultureInvariant);
+        var home = new List<double>();
+        var away = new List<double>();
+        void Seen(string line)
         {
-            p.WaitFor("scene 0 entry", timeout, line =>
-            {
-                var m = pattern.Match(line);
-                if (m.Success) slowest.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
-            });
+            var m = pattern.Match(line);
+            if (!m.Success) return;
+            double ms = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            (m.Groups[1].Value == "0" ? home : away).Add(ms);
         }
-        slowest.Sort();
-        Console.WriteLine(FormattableString.Invariant(
-            $"home entries: {slowest.Count}, slowest frame from the end of the hold to the 10th frame: median {Median(slowest):0.0} ms, worst {slowest[^1]:0.0} ms, over 33 ms: {slowest.Count(s => s > 33)}"));
+        using var p = StartGame("--stats");
+        p.WaitFor(FirstFrame, TimeSpan.FromSeconds(30), Seen);
+        p.Drain(TimeSpan.FromSeconds(3), Seen);
+        for (int v = 0; v < visits; v++)
+        {
+            Pointer("mousemove", "640", "415", "click", "1");          // Play
+            p.Drain(TimeSpan.FromSeconds(secondsAway), Seen);
+            Pointer("mousemove", "46", "46", "mousedown", "1");        // the grown-ups' corner, held
+            p.Drain(TimeSpan.FromSeconds(2.5), Seen);
+            Pointer("mouseup", "1");
+            p.Drain(TimeSpan.FromSeconds(5), Seen);
+        }
+        static string Describe(List<double> v) => v.Count == 0 ? "none" : FormattableString.Invariant(
+            $"{v.Count}, slowest frame median {Median(v):0.0} ms, worst {v.Max():0.0} ms, over 33 ms: {v.Count(s => s > 33)}");
+        Console.WriteLine($"home entries after {secondsAway:0} s away: {Describe(home)}; minigame entries: {Describe(away)}");
+    }
+
+    private static void Pointer(params string[] args)
+    {
+        using var x = System.Diagnostics.Process.Start("xdotool", args) ?? throw new InvalidOperationException("xdotool is needed for the scene-entry figures");
+        x.WaitForExit();
     }
 
     private static void Report(string what, List<double> game, List<double> bare)

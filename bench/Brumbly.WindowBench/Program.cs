@@ -1,9 +1,9 @@
 using System.Globalization;
 using Brumbly.WindowBench;
 
-// The game's window against a bare Raylib window in the same run: start-up, idle CPU, home entries.
-//   dotnet run -c Release --project bench/Brumbly.WindowBench -- [--rounds N] [--idle-seconds S] [--home-entries N] [--game PATH]
-// Needs a display (DISPLAY, for instance Xvfb) and a Release build of the game.
+// The game's window against a bare Raylib window in the same run: start-up, idle CPU, scene entries.
+//   dotnet run -c Release --project bench/Brumbly.WindowBench -- [--rounds N] [--idle-seconds S] [--home-visits N] [--seconds-away S] [--game PATH]
+// Needs a display (DISPLAY, for instance Xvfb), xdotool for the home visits, and a Release build of the game.
 try
 {
     if (args.Length > 0 && args[0] == "bare")
@@ -16,8 +16,8 @@ try
     Console.WriteLine($"game: {game}, {rounds} rounds");
     comparison.StartUp();
     comparison.Idle(Number(args, "--idle-seconds", 10));
-    int entries = (int)Number(args, "--home-entries", 5);
-    if (entries > 0) comparison.HomeReturns(entries);
+    int visits = (int)Number(args, "--home-visits", 5);
+    if (visits > 0) comparison.HomeReturns(visits, Number(args, "--seconds-away", 25));
     return 0;
 }
 catch (Exception e) when (e is ArgumentException or TimeoutException or FormatException)

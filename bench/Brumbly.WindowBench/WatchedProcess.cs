@@ -39,6 +39,14 @@ public sealed class WatchedProcess : IDisposable
         throw new TimeoutException($"no line with \"{text}\" within {timeout.TotalSeconds:0} s");
     }
 
+    /// <summary>Passes every line that arrives within <paramref name="time"/> to <paramref name="seen"/>.</summary>
+    public void Drain(TimeSpan time, Action<string> seen)
+    {
+        var deadline = _clock.Elapsed + time;
+        while (_clock.Elapsed < deadline)
+            if (_lines.TryTake(out var l, TimeSpan.FromMilliseconds(20))) seen(l.Line);
+    }
+
     /// <summary>User plus system CPU seconds of the process and all its threads so far.</summary>
     public double CpuSeconds()
     {

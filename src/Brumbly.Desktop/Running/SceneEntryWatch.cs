@@ -10,7 +10,7 @@ namespace Brumbly.Desktop.Running;
 public sealed class SceneEntryWatch
 {
     private const int FramesWatched = 10;
-    private int _seenLoads;
+    private int _seenLoads = -1;
     private int _framesLeft;
     private double _slowestMs;
     private int _scene;
@@ -22,6 +22,8 @@ public sealed class SceneEntryWatch
     public void EndFrame(GameHost host)
     {
         double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        // The scene the game opens on is the start-up's, not an entry.
+        if (_seenLoads < 0) _seenLoads = host.Scenes.LoadCount;
         if (host.Scenes.LoadCount != _seenLoads)
         {
             _seenLoads = host.Scenes.LoadCount;
