@@ -80,8 +80,11 @@ internal sealed class BackdropCache : IDisposable
         if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
     }
 
-    /// <summary>Draws the backdrop picture over the whole screen, drawing it anew first if its members changed.</summary>
-    public void Draw(Vector2 screen, RlColor background, Action<SpriteQuad> drawQuad)
+    /// <summary>
+    /// Draws the backdrop picture anew if its members changed. Call outside any drawing target: the
+    /// picture is drawn into a target of its own.
+    /// </summary>
+    public void Refresh(Vector2 screen, RlColor background, Action<SpriteQuad> drawQuad)
     {
         if (_members.Count == 0) return;
         int w = Math.Max(1, (int)screen.X), h = Math.Max(1, (int)screen.Y);
@@ -91,17 +94,22 @@ internal sealed class BackdropCache : IDisposable
             _target = Raylib.LoadRenderTexture(w, h);
             _drawn.Clear();
         }
-        if (!Unchanged(background))
-        {
-            Raylib.BeginTextureMode(_target);
-            Raylib.ClearBackground(background);
-            for (int i = 0; i < _members.Count; i++) drawQuad(_members[i]);
-            Raylib.EndTextureMode();
-            _drawn.Clear();
-            _drawn.AddRange(_members);
-            _drawnBackground = SpriteQuad.Pack(background);
-            Redraws++;
-        }
+        if (Unchanged(background)) return;
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(background);
+        for (int i = 0; i < _members.Count; i++) drawQuad(_members[i]);
+        Raylib.EndTextureMode();
+        _drawn.Clear();
+        _drawn.AddRange(_members);
+        _drawnBackground = SpriteQuad.Pack(background);
+        Redraws++;
+    }
+
+    /// <summary>Draws the backdrop picture over the whole screen.</summary>
+    public void DrawPicture()
+    {
+        if (_members.Count == 0 || _target.Id == 0) return;
+        int w = _target.Texture.Width, h = _target.Texture.Height;
         // The picture is opaque and lands pixel for pixel: no blending, no filtering.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

@@ -82,12 +82,18 @@ public sealed class RaylibRenderer : IDisposable
         return true;
     }
 
+    /// <summary>How many sprites the last frame drew as part of the kept backdrop.</summary>
+    internal int BackdropMembers => _world.BackdropMembers;
+
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames => _frames;
 
     /// <summary>One whole frame: begin, draw, capture, end.</summary>
     public void Draw(GameHost host)
     {
+        var camera = host.Rendering.MainCamera;
+        if (camera != null && KeepStillBackdrop)
+            _world.PrepareBackdrop(host.Rendering, camera, new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight));
         Raylib.BeginDrawing();
         DrawFrame(host);
         _capture.CarryOut(host.Rendering, host.Log);
@@ -97,7 +103,10 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures.</summary>
+    /// <summary>Whether <see cref="Draw"/> keeps the still part of a 2D scene in one picture (on by default).</summary>
+    public bool KeepStillBackdrop { get; set; } = true;
+
+    /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures (and so every layer, never the kept backdrop).</summary>
     public void DrawFrame(GameHost host)
     {
         _frames++;

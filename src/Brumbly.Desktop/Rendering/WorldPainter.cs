@@ -31,6 +31,7 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     private readonly Func<SpriteRenderer, SpriteQuad?> _quadOf;
     private readonly Action<SpriteQuad> _drawQuad;
     private bool _premultiplied;
+    private bool _backdropReady;
 
     // Per frame.
     private EngineCamera _camera = null!;
@@ -57,7 +58,34 @@ internal sealed unsafe partial class WorldPainter : IDisposable
 
     public bool MeshesLit => _shader.IsLit;
 
+    public int BackdropMembers => _backdrop.MemberCount;
+
+    /// <summary>
+    /// Brings the still backdrop of an orthographic frame up to date. Call before the frame's drawing
+    /// target is bound (the backdrop is drawn into a target of its own); a frame drawn without it
+    /// draws every layer.
+    /// </summary>
+    public void PrepareBackdrop(RenderWorld world, EngineCamera camera, Vector2 screen)
+    {
+        if (!camera.Orthographic) return;
+        BeginFrame(camera, screen);
+        _backdrop.Plan(world.SortRenderers(), _quadOf);
+        _backdrop.Refresh(_screen, RaylibColors.Straight(_camera.BackgroundColor), _drawQuad);
+        SetPremultiplied(false);
+        _backdropReady = true;
+    }
+
     public void Draw(RenderWorld world, EngineCamera camera, Vector2 screen)
+    {
+        BeginFrame(camera, screen);
+        var sorted = world.SortRenderers();
+        if (camera.Orthographic) DrawOrthographic(sorted);
+        else DrawPerspective(sorted);
+        SetPremultiplied(false);
+        _backdropReady = false;
+    }
+
+    private void BeginFrame(EngineCamera camera, Vector2 screen)
     {
         _camera = camera;
         _screen = screen;
@@ -72,10 +100,6 @@ internal sealed unsafe partial class WorldPainter : IDisposable
             FovY = camera.Orthographic ? 2f * camera.OrthographicSize : camera.FieldOfView,
             Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
-        var sorted = world.SortRenderers();
-        if (camera.Orthographic) DrawOrthographic(sorted);
-        else DrawPerspective(sorted);
-        SetPremultiplied(false);
     }
 
     public void Dispose()
@@ -86,12 +110,12 @@ internal sealed unsafe partial class WorldPainter : IDisposable
 
     private void DrawOrthographic(IReadOnlyList<Renderer> sorted)
     {
-        _backdrop.Plan(sorted, _quadOf);
-        _backdrop.Draw(_screen, RaylibColors.Straight(_camera.BackgroundColor), _drawQuad);
+        bool useBackdrop = _backdropReady && _backdrop.MemberCount > 0;
+        if (useBackdrop) _backdrop.DrawPicture();
         bool in3D = false;
         for (int i = 0; i < sorted.Count; i++)
         {
-            if (_backdrop.IsMember(i)) continue;
+            if (useBackdrop && _backdrop.IsMember(i)) continue;
             var r = sorted[i];
             if (r is MeshRenderer mr)
             {

@@ -73,6 +73,18 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void A_clip_is_handed_out_at_once_and_synthesized_when_first_played()
+    {
+        // Scenes are built with every sound; none may be synthesized then, or the first frame waits.
+        var library = new SoundLibrary();
+        var clip = library.Applause;
+        Assert.False(clip.IsMade);
+        Assert.True(clip.Length > 0.5f);
+        Assert.True(clip.IsMade);
+        Assert.Same(clip, library.Applause);
+    }
+
+    [Fact]
     public void Making_clips_on_many_threads_gives_the_same_clips_made_once()
     {
         var parallel = new SoundLibrary();
