@@ -10,13 +10,14 @@ namespace Brumbly.Game.Scenes;
 /// </summary>
 public static class ScenePrewarm
 {
-    private const int Shared = -1;
+    // What every scene's build uses, and what is shared but can wait.
+    private const int EveryScene = -2, Shared = -1;
 
     // One line a scene: its build index and what paints its pictures; shared work first.
     private static readonly (int Scene, Action Make)[] Work =
     {
+        (EveryScene, LoadingScreen.PrewarmArt),
         (Shared, SceneKit.Sounds.Prewarm),
-        (Shared, LoadingScreen.PrewarmArt),
         (Shared, Art.PaintMaterials.Prewarm),
         (BuildList.Home, HomeScene.PrewarmArt),
         (BuildList.DrawAPath, DrawAPathScene.PrewarmArt),
@@ -28,19 +29,21 @@ public static class ScenePrewarm
         (BuildList.CarSelection, CarSelectionScene.PrewarmArt),
     };
 
-    /// <summary>Paints the pictures of <paramref name="scene"/> on another thread.</summary>
-    public static Task StartFirst(int scene) => Task.Run(() =>
+    /// <summary>Paints the pictures of <paramref name="scene"/>, and those every scene is built with, on other threads.</summary>
+    public static Task StartFirst(int scene)
     {
+        var first = new List<Task>();
         foreach (var (s, make) in Work)
-            if (s == scene) make();
-    });
+            if (s == scene || s == EveryScene) first.Add(Task.Run(make));
+        return Task.WhenAll(first);
+    }
 
     /// <summary>Makes everything else on two threads, shared work (the sounds first) before the other scenes.</summary>
     public static Task StartRest(int scene)
     {
         var rest = new List<Action>();
         foreach (var (s, make) in Work)
-            if (s != scene) rest.Add(make);
+            if (s != scene && s != EveryScene) rest.Add(make);
         Task Lane(int lane) => Task.Run(() =>
         {
             for (int i = lane; i < rest.Count; i += 2) rest[i]();
@@ -49,5 +52,5 @@ public static class ScenePrewarm
     }
 
     /// <summary>Everything at once (for tests and tools that want it all made).</summary>
-    public static Task Start() => Task.WhenAll(StartFirst(Shared - 1), StartRest(Shared - 1));
+    public static Task Start() => Task.WhenAll(StartFirst(int.MinValue), StartRest(int.MinValue));
 }
