@@ -18,6 +18,7 @@ public static class CommandLineParser
           --quit-after S       close the window after S seconds of game time
           --capture FILE       with --quit-after: save the last frame as a PNG file
           --autoplay           a built-in player plays the minigames (the mouse is then ignored)
+          --promo              for making pictures: a hand follows the pointer, Space saves a screenshot
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
@@ -53,6 +54,7 @@ public static class CommandLineParser
                 case "--stats": o = o with { Stats = true }; break;
                 case "--sound-check": o = o with { SoundCheck = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--promo": o = o with { Promo = true }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;

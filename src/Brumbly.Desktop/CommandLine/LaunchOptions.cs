@@ -17,4 +17,5 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     public bool SoundCheck { get; init; }
     public bool Autoplay { get; init; }
+    public bool Promo { get; init; }
 }
