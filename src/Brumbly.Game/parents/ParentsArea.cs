@@ -66,7 +66,7 @@ public static class ParentsArea
         var gate = Backdrop(host, "Parent Gate", parent);
 
         var inner = host.CreateObject("Gate Panel", gate.Transform);
-        var innerRect = inner.AddComponent(new UIRect { SizeDelta = new Vector2(760f, 640f) });
+        var innerRect = inner.AddComponent(new UIRect { SizeDelta = new Vector2(780f, 640f) });
         inner.Transform.LocalPosition = new Vector3(GatePanelShakeReferenceX, 0f, 0f);
         inner.AddComponent(new UIImage { Color = Card, CornerRadius = 36f, OutlineWidth = 4f, OutlineColor = Ink.WithAlpha(0.5f) });
 
@@ -139,7 +139,7 @@ public static class ParentsArea
         var content = Stretched(host, "Settings Content", card.Transform);
         var column = UIGrid.Column(16f);
         column.Padding = new UIPadding(32f, 32f, 24f, 24f);
-        column.RowWeights = [124f, 420f, 96f];
+        column.RowWeights = [116f, 432f, 88f];
         content.AddComponent(column);
 
         var tabs = Stretched(host, "Tabs", content.Transform);
@@ -158,7 +158,7 @@ public static class ParentsArea
 
         var footer = Stretched(host, "Footer", content.Transform);
         var privacy = host.CreateObject("Privacy Button", footer.Transform);
-        privacy.AddComponent(new UIRect { SizeDelta = new Vector2(400f, 92f) });
+        privacy.AddComponent(new UIRect { SizeDelta = new Vector2(400f, 88f) });
         privacy.AddComponent(new UIImage { Color = TabDefault, CornerRadius = 24f, OutlineWidth = 3f, OutlineColor = Ink.WithAlpha(0.35f) });
         var privacyButton = privacy.AddComponent<UIButton>();
         var shield = host.CreateObject("Icon", privacy.Transform);
@@ -193,7 +193,7 @@ public static class ParentsArea
         var image = tab.AddComponent(new UIImage { Color = TabDefault, CornerRadius = 26f, OutlineWidth = 3f, OutlineColor = Ink.WithAlpha(0.35f) });
         var button = tab.AddComponent<UIButton>();
         var picture = host.CreateObject("Icon", tab.Transform);
-        picture.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -8f), SizeDelta = new Vector2(74f, 74f) });
+        picture.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -8f), SizeDelta = new Vector2(66f, 66f) });
         picture.AddComponent(new UIImage { Sprite = icon, PreserveAspect = true, RaycastTarget = false });
         var label = host.CreateObject("Caption", tab.Transform);
         label.AddComponent(new UIRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, 6f), SizeDelta = new Vector2(-12f, 32f) });
@@ -204,7 +204,7 @@ public static class ParentsArea
     private static GameObject Page(GameHost host, Transform parent, string name, string text)
     {
         var page = Stretched(host, name, parent);
-        page.AddComponent(new UIText { Text = text, FontSize = 25f, Color = Ink, Alignment = TextAlignment.Left, WordWrap = true });
+        page.AddComponent(new UIText { Text = text, FontSize = 24f, Color = Ink, Alignment = TextAlignment.Left, WordWrap = true });
         return page;
     }
 

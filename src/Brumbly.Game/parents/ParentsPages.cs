@@ -6,7 +6,7 @@ public static class ParentsPages
     public const string DearParents =
         "Dear parents,\n\n" +
         "Brumbly is a set of little car games for children from two to five, played with a finger or the mouse alone. " +
-        "There is nothing to read and nothing to lose: when one game ends, the next one starts by itself.\n\n" +
+        "There is nothing to read: when one game ends, the next one starts by itself.\n\n" +
         "Brumbly shows no ads, sells nothing, never uses the network and collects nothing about your child. " +
         "The few choices it keeps (such as the favourite car) stay on this computer.\n\n" +
         "To leave a game, hold the little house in its top corner for a moment. On the home screen, hold the grey gear " +

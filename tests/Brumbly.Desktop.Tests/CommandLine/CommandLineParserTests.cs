@@ -14,6 +14,8 @@ public class CommandLineParserTests
         Assert.Equal(new LaunchOptions { Fullscreen = true, ScreenshotsDir = "shots", QuitAfter = 2.5, CaptureFile = "a.png" }, w);
         Assert.True(CommandLineParser.Parse(new[] { "--help" }).ShowHelp);
         Assert.Equal(new LaunchOptions { SoundCheck = true }, CommandLineParser.Parse(new[] { "--sound-check" }));
+        Assert.Equal(new LaunchOptions { Promo = true }, CommandLineParser.Parse(new[] { "--promo" }));
+        Assert.Contains("--promo", CommandLineParser.Usage);
     }
 
     [Theory]
