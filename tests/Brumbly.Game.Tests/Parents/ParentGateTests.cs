@@ -100,7 +100,7 @@ public sealed class ParentGateTests : GameTestBase
         // A third digit inside the wrong state is only shown, never compared.
         play.TypeDigit(play.RightAnswer[0] - '0');
         Assert.Equal(3, play.Answer.Text.Length);
-        Assert.Equal(Red, play.Answer.Color);
+        Assert.Equal((Red, 1), (play.Answer.Color, play.Verification.WrongInARow));
         // 0.08 s have passed since the wrong answer; the wipe comes at 0.8 s.
         play.StepSeconds(0.65);
         Assert.Equal(Red, play.Answer.Color);
@@ -147,6 +147,7 @@ public sealed class ParentGateTests : GameTestBase
         play.Delete();
         play.Delete();
         play.Type(play.RightAnswer);
+        Assert.NotEqual(Green, play.Answer.Color);
         play.StepSeconds(1.2);
         Assert.False(play.Gate.ActiveInHierarchy);
         Assert.False(play.Panel.ActiveInHierarchy);
