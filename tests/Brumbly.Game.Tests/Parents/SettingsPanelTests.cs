@@ -108,6 +108,24 @@ public sealed class SettingsPanelTests : GameTestBase
         Assert.True(measurer.Width("39 + 19 = ", play.Question.FontSize) * play.Question.UnitsToPixels.X <= play.RectOf(play.Question.GameObject).Width);
     }
 
+    [Fact]
+    public void Laying_out_the_open_gate_and_the_open_panel_allocates_nothing_once_shown()
+    {
+        var play = new ParentsPlay(LogSink);
+        play.OpenGate();
+        play.Host.Rendering.UI.Layout();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) play.Host.Rendering.UI.Layout();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        play.Type(play.RightAnswer);
+        play.StepSeconds(1.05);
+        play.Host.Rendering.UI.Layout();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) play.Host.Rendering.UI.Layout();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Opener : IUrlOpener
     {
         public List<string> Opened { get; } = new();
