@@ -18,10 +18,14 @@ public static class CommandLineParser
           --quit-after S       close the window after S seconds of game time
           --capture FILE       with --quit-after: save the last frame as a PNG file
           --autoplay           a built-in player plays the minigames (the mouse is then ignored)
+          --monkey             a built-in toddler mashes the screen: random taps, bursts, long holds,
+                               wild drags, edges and corners (the mouse is then ignored); with --seed
+                               the same run again
           --promo              for making pictures: a hand follows the pointer, Space saves a screenshot
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
+                               (exit 3 when a component fault was logged)
           --seconds S          how much game time to run (required with --headless)
           --input FILE         replay pointer input: one event a line, "TIME down|move|up X Y"
                                (game seconds, pixels from the bottom-left of a 1280x720 screen)
@@ -54,6 +58,7 @@ public static class CommandLineParser
                 case "--stats": o = o with { Stats = true }; break;
                 case "--sound-check": o = o with { SoundCheck = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--monkey": o = o with { Monkey = true }; break;
                 case "--promo": o = o with { Promo = true }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
@@ -78,6 +83,8 @@ public static class CommandLineParser
         if (o.ShowHelp) return;
         if (o.SoundCheck && o.Headless)
             throw new CommandLineException("--sound-check opens the audio device; leave out --headless.");
+        if (o.Monkey && (o.Autoplay || o.InputFile is not null))
+            throw new CommandLineException("--monkey plays the pointer itself; leave out --autoplay and --input.");
         if (o.Headless)
         {
             if (o.Seconds is null) throw new CommandLineException("--headless needs --seconds S.");

@@ -17,5 +17,6 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     public bool SoundCheck { get; init; }
     public bool Autoplay { get; init; }
+    public bool Monkey { get; init; }
     public bool Promo { get; init; }
 }

@@ -11,6 +11,14 @@ namespace Brumbly.Desktop.Running;
 /// <summary>Puts a host together from the command line, the same way for the window and headless runs.</summary>
 public static class GameLauncher
 {
+    /// <summary>Fixes the seed now (from the clock when none was given), so the monkey and the game share it and the log can name it.</summary>
+    public static LaunchOptions WithSeed(LaunchOptions options) =>
+        options.Seed is null ? options with { Seed = Environment.TickCount } : options;
+
+    /// <summary>The built-in toddler for --monkey, on the given seed; null otherwise.</summary>
+    public static MonkeyInput? MonkeyFor(LaunchOptions options, int width, int height) =>
+        options.Monkey ? new MonkeyInput(options.Seed ?? Environment.TickCount, width, height) : null;
+
     public static GameHost CreateHost(LaunchOptions options, IInputSource input, ISettingsStore store, ILogSink sink)
     {
         return new GameHost(new HostOptions

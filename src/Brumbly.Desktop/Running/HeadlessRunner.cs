@@ -14,8 +14,12 @@ public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Exit code of a run in which a component threw (the fault is in the log).</summary>
+    public const int FaultExit = 3;
+
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        options = GameLauncher.WithSeed(options);
         var script = new ScriptedInput(1280, 720);
         if (options.InputFile != null)
         {
@@ -40,8 +44,11 @@ public static class HeadlessRunner
             ? new JsonFileSettingsStore(options.SettingsFile)
             : new MemorySettingsStore();
         var sink = new TextLogSink(output);
-        using var host = GameLauncher.CreateHost(options, script, store, sink);
+        var monkey = GameLauncher.MonkeyFor(options, 1280, 720);
+        using var host = GameLauncher.CreateHost(options, monkey ?? (IInputSource)script, store, sink);
+        if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+        long heapAtStart = GC.GetTotalMemory(forceFullCollection: true);
 
         double seconds = options.Seconds ?? 0;
         int expected = (int)Math.Ceiling(seconds / FrameTime);
@@ -53,7 +60,14 @@ public static class HeadlessRunner
             stats?.EndFrame();
         }
         if (stats != null) output.WriteLine(stats.Summary());
+        if (monkey != null || stats != null)
+        {
+            long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
+            output.WriteLine(FormattableString.Invariant(
+                $"run: {host.Time.TimeAsDouble:0} s of game time, {host.Scenes.LoadCount} scenes started, {host.FaultCount} faults, managed heap {heapAtStart / 1048576.0:0.0} MB at start, {heapAtEnd / 1048576.0:0.0} MB at end"));
+            if (monkey != null) output.WriteLine($"run: the monkey played {monkey.Acts} acts, {monkey.Presses} presses");
+        }
         output.Flush();
-        return 0;
+        return host.FaultCount > 0 ? FaultExit : 0;
     }
 }

@@ -19,6 +19,7 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
+        options = GameLauncher.WithSeed(options);
         var sink = new TextLogSink(errors);
         var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
         var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
@@ -41,10 +42,12 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(480, 270);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        // With the built-in player the pointer is scripted, so the mouse cannot disturb it.
-        using var mouse = options.Autoplay ? null : new RaylibInputSource();
-        IInputSource input = mouse != null ? mouse : new ScriptedInput();
+        // With a built-in player the pointer is scripted, so the mouse cannot disturb it.
+        var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var mouse = options.Autoplay || monkey != null ? null : new RaylibInputSource();
+        IInputSource input = mouse ?? monkey ?? (IInputSource)new ScriptedInput();
         using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sink);
+        if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
         var renderer = new RaylibRenderer(host.Log) { CaptureFolder = screenshots };
@@ -55,7 +58,7 @@ public static class WindowRunner
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
-            Loop(host, renderer, audio, options, input as ScriptedInput);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey);
         }
         finally
         {
@@ -67,7 +70,7 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey)
     {
         while (!Raylib.WindowShouldClose())
         {
@@ -77,6 +80,11 @@ public static class WindowRunner
             {
                 script.ScreenWidth = Raylib.GetScreenWidth();
                 script.ScreenHeight = Raylib.GetScreenHeight();
+            }
+            if (monkey != null)
+            {
+                monkey.ScreenWidth = Raylib.GetScreenWidth();
+                monkey.ScreenHeight = Raylib.GetScreenHeight();
             }
 
             host.Step(Raylib.GetFrameTime());

@@ -5,7 +5,9 @@ namespace Brumbly.Engine.Audio;
 /// <summary>
 /// Plays clips for its object. <see cref="Play"/> restarts the current clip (looping when
 /// <see cref="Loop"/> is set); <see cref="PlayOneShot"/> adds a voice that overlaps whatever plays and
-/// leaves the current clip alone. Volume scales every voice, pitch multiplies their rate. Playing state
+/// leaves the current clip alone. Giving a playing source a different <see cref="Clip"/> restarts its
+/// main voice with that clip (one-shots play on; the same clip changes nothing), so a looping engine
+/// that switches clips is heard switching. Volume scales every voice, pitch multiplies their rate. Playing state
 /// follows game time, so it is right headless too. A source falls silent when its object is disabled
 /// or destroyed.
 /// </summary>
@@ -18,10 +20,23 @@ public sealed class AudioSource : Component, IEngineAnimated
     private int _oneShotCount;
     private AudioVoice _main;
     private bool _mainPlaying;
+    private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(value, _clip)) return;
+            _clip = value;
+            // A looping voice never ends by itself, so without this the old clip would play forever.
+            if (!_mainPlaying) return;
+            if (value == null) StopMain();
+            else _main = NewVoice(value, Loop, 1f);
+        }
+    }
 
     public float Volume
     {
@@ -62,10 +77,15 @@ public sealed class AudioSource : Component, IEngineAnimated
 
     public void Stop()
     {
-        _mainPlaying = false;
-        _main = default;
+        StopMain();
         Array.Clear(_oneShots, 0, _oneShotCount);
         _oneShotCount = 0;
+    }
+
+    private void StopMain()
+    {
+        _mainPlaying = false;
+        _main = default;
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
@@ -120,7 +140,7 @@ public sealed class AudioSource : Component, IEngineAnimated
             if (_main.Playhead >= length)
             {
                 if (_main.Loop && length > 0) _main.Playhead %= length;
-                else { _mainPlaying = false; _main = default; }
+                else StopMain();
             }
         }
         int w = 0;

@@ -133,6 +133,9 @@ public sealed partial class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>Component exceptions written to the log and contained so far.</summary>
+    public int FaultCount { get; private set; }
+
     /// <summary>Every top-level object of the loaded scenes, survivors included.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 
@@ -153,6 +156,7 @@ public sealed partial class GameHost : IDisposable
     internal bool Contain(Exception e, Component? source)
     {
         if (!_containFaults) return false;
+        FaultCount++;
         var where = source == null ? "" : $" in {source.GetType().Name} on '{source.Owner?.Name}'";
         Log.Error($"Unhandled {e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
         return true;

@@ -54,6 +54,40 @@ public class VoiceTrackerTests
         Assert.Empty(tracker.Live);
     }
 
+    [Fact]
+    public void A_clip_switch_on_a_playing_loop_is_heard_as_the_new_clip_and_the_same_clip_is_not_restarted()
+    {
+        var host = new GameHost();
+        var source = host.CreateObject("engine").AddComponent<AudioSource>();
+        var idle = Clip("idle", 1f);
+        var fast = Clip("fast", 1f);
+        var tracker = new VoiceTracker();
+        source.Loop = true;
+        source.Clip = idle;
+        source.Play();
+        source.PlayOneShot(Clip("pop", 5f));
+        host.Step(0.01f);
+        tracker.Update(host.Audio);
+        long pop = tracker.Live.Single(l => l.Clip.Name == "pop").Id;
+        long idleVoice = tracker.Live.Single(l => l.Clip == idle).Id;
+
+        source.Clip = idle;
+        host.Step(0.01f);
+        tracker.Update(host.Audio);
+        Assert.Empty(tracker.Started);
+        Assert.Empty(tracker.Ended);
+
+        source.Clip = fast;
+        host.Step(0.01f);
+        tracker.Update(host.Audio);
+        var started = Assert.Single(tracker.Started);
+        Assert.Same(fast, started.Clip);
+        Assert.True(started.Loop);
+        Assert.Equal(new[] { idleVoice }, tracker.Ended.ToArray());
+        Assert.Contains(tracker.Live, l => l.Id == pop);
+        Assert.DoesNotContain(tracker.Live, l => l.Clip == idle);
+    }
+
     [Theory]
     [InlineData(0.5f, 1f, 1f, 0.5f)]
     [InlineData(0.5f, 0.5f, 0.5f, 0.125f)]

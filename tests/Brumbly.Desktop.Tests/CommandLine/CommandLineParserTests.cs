@@ -14,6 +14,7 @@ public class CommandLineParserTests
         Assert.Equal(new LaunchOptions { Fullscreen = true, ScreenshotsDir = "shots", QuitAfter = 2.5, CaptureFile = "a.png" }, w);
         Assert.True(CommandLineParser.Parse(new[] { "--help" }).ShowHelp);
         Assert.Equal(new LaunchOptions { SoundCheck = true }, CommandLineParser.Parse(new[] { "--sound-check" }));
+        Assert.Equal(new LaunchOptions { Monkey = true, Seed = 4 }, CommandLineParser.Parse(new[] { "--monkey", "--seed", "4" }));
         Assert.Equal(new LaunchOptions { Promo = true }, CommandLineParser.Parse(new[] { "--promo" }));
         Assert.Contains("--promo", CommandLineParser.Usage);
     }
@@ -32,6 +33,8 @@ public class CommandLineParserTests
     [InlineData("--capture x.png", "--capture needs --quit-after")]
     [InlineData("--headless --seconds 1 --fullscreen", "need the window")]
     [InlineData("--sound-check --headless --seconds 1", "leave out --headless")]
+    [InlineData("--monkey --autoplay", "leave out --autoplay and --input")]
+    [InlineData("--headless --seconds 1 --monkey --input in.txt", "leave out --autoplay and --input")]
     public void Bad_command_lines_get_a_clear_message(string line, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(line.Split(' ')));

@@ -25,6 +25,23 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal("", errors);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("5")]
+    public void The_monkey_plays_a_scene_through_its_changes_with_no_fault_and_says_what_it_did(string scene)
+    {
+        var (code, output, errors) = Run("--headless", "--scene", scene, "--seconds", "300", "--seed", "3", "--monkey");
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.DoesNotContain("Unhandled", output);
+        Assert.Contains("INFO Monkey: a built-in toddler plays, seed 3", output);
+        Assert.Matches(@"run: 300 s of game time, \d+ scenes started, 0 faults, managed heap [\d.]+ MB at start, [\d.]+ MB at end", output);
+        Assert.Matches(@"the monkey played \d+ acts, [1-9]\d+ presses", output);
+        // The same seed is the same run (the heap figures aside).
+        static string Game(string log) => log[..log.IndexOf("run: ", StringComparison.Ordinal)];
+        Assert.Equal(Game(output), Game(Run("--headless", "--scene", scene, "--seconds", "300", "--seed", "3", "--monkey").output));
+    }
+
     [Fact]
     public void Malformed_input_line_is_reported_with_its_number_and_fails_the_run()
     {

@@ -58,6 +58,50 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_new_clip_on_a_playing_source_restarts_its_main_voice_and_leaves_one_shots_alone()
+    {
+        var (host, source) = Source();
+        var idle = Clip("idle", 1f);
+        var fast = Clip("fast", 1f);
+        source.Clip = idle;
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Clip("pop", 5f));
+        host.StepSeconds(0.3, 0.01f);
+        source.TryGetMainVoice(out var before);
+        var pop = source.GetOneShot(0);
+
+        source.Clip = idle; // the same clip changes nothing
+        Assert.True(source.TryGetMainVoice(out var same));
+        Assert.Equal(before.Id, same.Id);
+        Assert.Equal(before.Playhead, same.Playhead);
+
+        source.Clip = fast;
+        Assert.True(source.TryGetMainVoice(out var after));
+        Assert.Same(fast, after.Clip);
+        Assert.NotEqual(before.Id, after.Id);
+        Assert.Equal(0, after.Playhead);
+        Assert.True(after.Loop);
+        Assert.Equal(1, source.OneShotCount);
+        Assert.Equal(pop.Id, source.GetOneShot(0).Id);
+        Assert.Equal(pop.Playhead, source.GetOneShot(0).Playhead);
+
+        source.Clip = null; // nothing left to play
+        Assert.False(source.TryGetMainVoice(out _));
+        Assert.Equal(1, source.OneShotCount);
+    }
+
+    [Fact]
+    public void A_new_clip_on_a_silent_source_waits_for_play()
+    {
+        var (_, source) = Source();
+        source.PlayOneShot(Clip("pop", 5f));
+        source.Clip = Clip("idle", 1f);
+        Assert.False(source.TryGetMainVoice(out _));
+        Assert.Equal(1, source.OneShotCount);
+    }
+
+    [Fact]
     public void A_disabled_or_destroyed_source_falls_silent_and_leaves_the_device_list()
     {
         var (host, source) = Source();

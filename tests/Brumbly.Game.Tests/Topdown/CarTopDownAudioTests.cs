@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Physics2D;
 using Brumbly.Game.Audio;
@@ -9,6 +10,9 @@ namespace Brumbly.Game.Tests.Topdown;
 public sealed class CarTopDownAudioTests : GameTestBase
 {
     private const string SpeedLine = "Velocity sqr maggnitude";
+
+    /// <summary>The clip the audio device plays for the source's main voice, if any.</summary>
+    internal static AudioClip? Heard(AudioSource source) => source.TryGetMainVoice(out var voice) ? voice.Clip : null;
 
     private int SpeedLines() => LogSink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith(SpeedLine, StringComparison.Ordinal));
 
@@ -29,14 +33,12 @@ public sealed class CarTopDownAudioTests : GameTestBase
         {
             play.Step();
             Assert.Equal(frame, SpeedLines());
-            Assert.Same(engine.m_engineRunning, source.Clip);
-            Assert.True(source.IsPlaying);
+            Assert.Same(engine.m_engineRunning, Heard(source));
         }
         Assert.Equal(SpeedLine + logged, LogSink.Lines[^1].Message);
 
         play.Host.StepSeconds(0.1);
-        Assert.Same(speedsUp ? engine.m_engineSpeedUp : engine.m_engineRunning, source.Clip);
-        Assert.True(source.IsPlaying);
+        Assert.Same(speedsUp ? engine.m_engineSpeedUp : engine.m_engineRunning, Heard(source));
         Assert.Equal(play.Host.Time.FrameCount, SpeedLines());
     }
 }
