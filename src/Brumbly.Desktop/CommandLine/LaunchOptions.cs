@@ -19,4 +19,6 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public bool Monkey { get; init; }
     public bool Promo { get; init; }
+    public bool Mute { get; init; }
+    public int? PlayMinutes { get; init; }
 }

@@ -39,6 +39,7 @@ public static class SceneKit
 
         var relay = root.AddComponent<AudioEvents>();
         PromoTools.AddTo(host);
+        GrownUpsSettings.Apply(host);
         return new SceneSpine(root, loader, loadingScreen, sound, effects, relay);
     }
 

@@ -150,11 +150,13 @@ public static class ParentsArea
         var (dearTab, dearImage) = Tab(host, tabs.Transform, "Dear Parents Tab", art.Heart, "For parents");
         var (contactTab, contactImage) = Tab(host, tabs.Transform, "Contact Tab", art.Envelope, "Contact");
         var (rateTab, rateImage) = Tab(host, tabs.Transform, "Rate Tab", art.Star, "Rate us");
+        var (playTab, playImage) = Tab(host, tabs.Transform, "Play Tab", art.Clock, "Play");
 
         var pages = Stretched(host, "Pages", content.Transform);
         var dearPage = Page(host, pages.Transform, "Dear Parents Page", ParentsPages.DearParents);
         var contactPage = Page(host, pages.Transform, "Contact Page", ParentsPages.ContactUs);
         contactPage.SetActive(false);
+        var playPage = AddPlayPage(host, pages.Transform);
 
         var footer = Stretched(host, "Footer", content.Transform);
         var privacy = host.CreateObject("Privacy Button", footer.Transform);
@@ -174,8 +176,11 @@ public static class ParentsArea
             dearParentsText = dearPage, contactUsText = contactPage,
             dearParentIMG = dearImage, contactUsIMG = contactImage, rateUsIMG = rateImage,
         });
-        dearTab.Clicked += () => { AudioEvents.OnPopM(); settings.DearParent(); };
-        contactTab.Clicked += () => { AudioEvents.OnPopM(); settings.ContactUs(); };
+        playPage.panel = settings;
+        playPage.tabImage = playImage;
+        dearTab.Clicked += () => { AudioEvents.OnPopM(); playPage.Hide(); settings.DearParent(); };
+        contactTab.Clicked += () => { AudioEvents.OnPopM(); playPage.Hide(); settings.ContactUs(); };
+        playTab.Clicked += () => { AudioEvents.OnPopM(); playPage.Show(); };
         rateTab.Clicked += () => { AudioEvents.OnPopM(); settings.RateUs(); };
         privacyButton.Clicked += () => { AudioEvents.OnPopM(); settings.PrivacyPolicy(); };
         CloseButton(host, card.Transform, art).Clicked += () =>
@@ -185,6 +190,65 @@ public static class ParentsArea
         };
         root.SetActive(false);
         return settings;
+    }
+
+    /// <summary>The grown-ups' controls: one row per choice, a caption on the left and the options on the right.</summary>
+    private static GrownUpsPlayPage AddPlayPage(GameHost host, Transform parent)
+    {
+        var page = Stretched(host, "Play Page", parent);
+        var rows = UIGrid.Column(12f);
+        page.AddComponent(rows);
+        var play = page.AddComponent(new GrownUpsPlayPage { defaultCol = TabDefault, selectedCol = TabSelected });
+
+        var sound = OptionRow(host, page.Transform, "Sound");
+        play.soundOptions.Add(Option(host, sound, "On", () => play.ChooseSound(true)));
+        play.soundOptions.Add(Option(host, sound, "Off", () => play.ChooseSound(false)));
+
+        var volume = OptionRow(host, page.Transform, "Volume");
+        for (int i = 0; i < GrownUpsSettings.VolumeSteps.Length; i++)
+        {
+            int step = i;
+            play.volumeOptions.Add(Option(host, volume, $"{GrownUpsSettings.VolumeSteps[i]}%", () => play.ChooseVolume(step)));
+        }
+
+        var minutes = OptionRow(host, page.Transform, "Play time");
+        for (int i = 0; i < GrownUpsSettings.PlayMinuteChoices.Length; i++)
+        {
+            int choice = i, m = GrownUpsSettings.PlayMinuteChoices[i];
+            play.minuteOptions.Add(Option(host, minutes, m == 0 ? "No limit" : $"{m} min", () => play.ChoosePlayMinutes(choice)));
+        }
+
+        var full = OptionRow(host, page.Transform, "Full screen");
+        play.fullScreenOptions.Add(Option(host, full, "On", () => play.ChooseFullScreen(true)));
+        play.fullScreenOptions.Add(Option(host, full, "Off", () => play.ChooseFullScreen(false)));
+
+        page.SetActive(false);
+        return play;
+    }
+
+    private static Transform OptionRow(GameHost host, Transform page, string caption)
+    {
+        var row = Stretched(host, caption + " Row", page);
+        var halves = UIGrid.Row(16f);
+        halves.ColumnWeights = [1.1f, 4f];
+        row.AddComponent(halves);
+        Stretched(host, "Caption", row.Transform).AddComponent(new UIText { Text = caption, FontSize = 28f, Color = Ink, Alignment = TextAlignment.Left });
+        var options = Stretched(host, "Options", row.Transform);
+        options.AddComponent(UIGrid.Row(12f));
+        return options.Transform;
+    }
+
+    private static UIImage Option(GameHost host, Transform options, string label, Action choose)
+    {
+        var option = Stretched(host, label, options);
+        var image = option.AddComponent(new UIImage { Color = TabDefault, CornerRadius = 20f, OutlineWidth = 3f, OutlineColor = Ink.WithAlpha(0.35f) });
+        option.AddComponent<UIButton>().Clicked += () =>
+        {
+            AudioEvents.OnPopM();
+            choose();
+        };
+        Stretched(host, "Label", option.Transform).AddComponent(new UIText { Text = label, FontSize = 26f, Color = Ink });
+        return image;
     }
 
     private static (UIButton Button, UIImage Image) Tab(GameHost host, Transform row, string name, Sprite icon, string caption)
@@ -247,5 +311,6 @@ public static class ParentsArea
         public readonly Sprite Envelope = Sprite.FromImage("tab envelope", ParentsArt.Envelope(128), 100f);
         public readonly Sprite Star = Sprite.FromImage("tab star", PickupArt.Star(128), 100f);
         public readonly Sprite Shield = Sprite.FromImage("privacy shield", ParentsArt.Shield(128), 100f);
+        public readonly Sprite Clock = Sprite.FromImage("tab clock", ParentsArt.Clock(128), 100f);
     }
 }
