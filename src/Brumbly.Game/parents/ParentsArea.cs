@@ -37,14 +37,44 @@ public static class ParentsArea
 
     public static ParentGateOpener Add(GameHost host)
     {
-        var art = SharedArt.Value;
-        var root = host.CreateObject("Parents Area");
-        root.AddComponent(new Canvas { SortOrder = 600 });
-        root.AddComponent(new UIRect().Stretch());
-
+        var (root, art) = Root(host);
         var panel = AddSettingsPanel(host, root.Transform, art);
         var gate = AddGate(host, root.Transform, art, panel.GameObject);
         return AddCorner(host, art, gate.GameObject, panel.GameObject);
+    }
+
+    /// <summary>
+    /// The grown-ups' way out of the goodnight scene: the same corner and gate, and behind the gate
+    /// two big choices, more time or home.
+    /// </summary>
+    public static ParentGateOpener AddBedtimeChoice(GameHost host, Action moreTime, Action home)
+    {
+        var (root, art) = Root(host);
+        var choice = Backdrop(host, "Bedtime Choice", root.Transform);
+        var card = host.CreateObject("Choice Card", choice.Transform);
+        card.AddComponent(new UIRect { SizeDelta = new Vector2(760f, 380f) });
+        card.AddComponent(new UIImage { Color = Card, CornerRadius = 36f, OutlineWidth = 4f, OutlineColor = Ink.WithAlpha(0.5f) });
+        var content = Stretched(host, "Choices", card.Transform);
+        var row = UIGrid.Row(32f);
+        row.Padding = new UIPadding(40f, 40f, 100f, 40f);
+        content.AddComponent(row);
+        var (more, _) = Tab(host, content.Transform, "More Time", art.Clock, "More time", 150f, 40f);
+        var (homeButton, _) = Tab(host, content.Transform, "Home", art.Home, "Home", 150f, 40f);
+        more.Clicked += () => { AudioEvents.OnPopM(); moreTime(); };
+        homeButton.Clicked += () => { AudioEvents.OnPopM(); home(); };
+        CloseButton(host, card.Transform, art).Clicked += () => choice.SetActive(false);
+        choice.SetActive(false);
+
+        var gate = AddGate(host, root.Transform, art, choice);
+        return AddCorner(host, art, gate.GameObject, choice);
+    }
+
+    private static (GameObject Root, AreaArt Art) Root(GameHost host)
+    {
+        var root = host.CreateObject("Parents Area");
+        root.AddComponent(new Canvas { SortOrder = 600 });
+        root.AddComponent(new UIRect().Stretch());
+        return (root, SharedArt.Value);
     }
 
     private static ParentGateOpener AddCorner(GameHost host, AreaArt art, GameObject gate, GameObject panel)
@@ -251,17 +281,18 @@ public static class ParentsArea
         return image;
     }
 
-    private static (UIButton Button, UIImage Image) Tab(GameHost host, Transform row, string name, Sprite icon, string caption)
+    private static (UIButton Button, UIImage Image) Tab(GameHost host, Transform row, string name, Sprite icon, string caption,
+        float iconSize = 66f, float captionSize = 26f)
     {
         var tab = Stretched(host, name, row);
         var image = tab.AddComponent(new UIImage { Color = TabDefault, CornerRadius = 26f, OutlineWidth = 3f, OutlineColor = Ink.WithAlpha(0.35f) });
         var button = tab.AddComponent<UIButton>();
         var picture = host.CreateObject("Icon", tab.Transform);
-        picture.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -8f), SizeDelta = new Vector2(66f, 66f) });
+        picture.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -8f), SizeDelta = new Vector2(iconSize, iconSize) });
         picture.AddComponent(new UIImage { Sprite = icon, PreserveAspect = true, RaycastTarget = false });
         var label = host.CreateObject("Caption", tab.Transform);
-        label.AddComponent(new UIRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, 6f), SizeDelta = new Vector2(-12f, 32f) });
-        label.AddComponent(new UIText { Text = caption, FontSize = 26f, Color = Ink });
+        label.AddComponent(new UIRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, 6f), SizeDelta = new Vector2(-12f, captionSize + 6f) });
+        label.AddComponent(new UIText { Text = caption, FontSize = captionSize, Color = Ink });
         return (button, image);
     }
 
@@ -312,5 +343,6 @@ public static class ParentsArea
         public readonly Sprite Star = Sprite.FromImage("tab star", PickupArt.Star(128), 100f);
         public readonly Sprite Shield = Sprite.FromImage("privacy shield", ParentsArt.Shield(128), 100f);
         public readonly Sprite Clock = Sprite.FromImage("tab clock", ParentsArt.Clock(128), 100f);
+        public readonly Sprite Home = Sprite.FromImage("grown-ups home", ButtonArt.GrownUpsHome(128), 100f);
     }
 }
