@@ -7,6 +7,7 @@ using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Game.Parents;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;
@@ -40,7 +41,6 @@ public static class WindowRunner
         WindowIcon.Apply();
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(480, 270);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // With a built-in player the pointer is scripted, so the mouse cannot disturb it.
         var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -54,11 +54,12 @@ public static class WindowRunner
         host.Rendering.UI.TextMeasurer = renderer.TextMeasurer;
         // No sound card means a silent game (one log line), never a failure.
         var audio = RaylibAudioDevice.TryOpen(host.Log);
+        using var childLock = new ChildLock(host.Log);
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, childLock);
         }
         finally
         {
@@ -70,12 +71,20 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey,
+        ChildLock childLock)
     {
-        while (!Raylib.WindowShouldClose())
+        bool closeSeen = false;
+        while (true)
         {
-            if (QuitPressed()) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // A close request counts once, when it comes; in the child lock it is ignored.
+            bool closing = Raylib.WindowShouldClose();
+            bool closeAsked = closing && !closeSeen;
+            closeSeen = closing;
+            childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
+            if (closeAsked && !childLock.On) break;
+            if (QuitPressed() || childLock.QuitAsked) break;
+            if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)
             {
                 script.ScreenWidth = Raylib.GetScreenWidth();
