@@ -7,8 +7,8 @@ namespace Brumbly.Desktop.Running;
 /// <summary>
 /// The full-screen child lock: the game covers the screen and keeps it. While it is on, the window's
 /// close request and F11 are ignored, a minimised or unfocused window is brought back, and on X11 the
-/// keyboard is taken so that no desktop shortcut reaches the desktop; only Ctrl+Q (and the grown-ups'
-/// corner with its gate) lead out. It follows its switch every frame, so the Play page's choice takes
+/// keyboard is taken so that no desktop shortcut reaches the desktop and pointer barriers keep the
+/// pointer on the game's screen; only Ctrl+Q (and the grown-ups' corner with its gate) lead out. It follows its switch every frame, so the Play page's choice takes
 /// effect at once.
 /// </summary>
 internal sealed class ChildLock : IDisposable
@@ -17,6 +17,7 @@ internal sealed class ChildLock : IDisposable
 
     private readonly Log _log;
     private X11KeyboardGrab? _keyboard;
+    private X11PointerFence? _fence;
     private bool _enteredFullScreen;
     private double _nextRetake;
     private bool _grabReported;
@@ -47,6 +48,7 @@ internal sealed class ChildLock : IDisposable
         _enteredFullScreen = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (_enteredFullScreen) Raylib.ToggleBorderlessWindowed();
         _keyboard ??= X11KeyboardGrab.TryOpen();
+        _fence ??= X11PointerFence.TryOpen();
         _nextRetake = now;
         _grabReported = false;
         _log.Info("Child lock on: full screen; only Ctrl+Q or the grown-ups' corner lead out.");
@@ -56,6 +58,7 @@ internal sealed class ChildLock : IDisposable
     {
         On = false;
         _keyboard?.Release();
+        _fence?.Down();
         Raylib.ClearWindowState(ConfigFlags.AlwaysRunWindow);
         if (_enteredFullScreen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         _enteredFullScreen = false;
@@ -67,6 +70,8 @@ internal sealed class ChildLock : IDisposable
         if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         if (!Raylib.IsWindowFocused()) Raylib.SetWindowFocused();
+        var at = Raylib.GetWindowPosition();
+        _fence?.Around((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_keyboard == null) return;
         bool held = _keyboard.Grab();
         if (held != _grabReported)
@@ -80,5 +85,7 @@ internal sealed class ChildLock : IDisposable
     {
         _keyboard?.Dispose();
         _keyboard = null;
+        _fence?.Dispose();
+        _fence = null;
     }
 }

@@ -39,6 +39,25 @@ internal sealed unsafe class FakeDesktop : IDisposable
         XSync(_display, false);
     }
 
+    public void MovePointerTo(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XSync(_display, false);
+    }
+
+    /// <summary>A relative move, as a mouse makes (pointer barriers apply to these).</summary>
+    public void MovePointerBy(int dx, int dy)
+    {
+        XTestFakeRelativeMotionEvent(_display, dx, dy, 0);
+        XSync(_display, false);
+    }
+
+    public (int X, int Y) PointerAt()
+    {
+        XQueryPointer(_display, XDefaultRootWindow(_display), out _, out _, out int x, out int y, out _, out _, out _);
+        return (x, y);
+    }
+
     /// <summary>Top-level windows of a process (by _NET_WM_PID).</summary>
     public nuint WindowOf(int pid)
     {
@@ -117,5 +136,9 @@ internal sealed unsafe class FakeDesktop : IDisposable
     private static extern int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
     [DllImport(LibX11)] private static extern int XSendEvent(IntPtr display, nuint window, bool propagate, nint eventMask, ClientMessage* ev);
     [DllImport("libXtst.so.6")] private static extern bool XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
+    [DllImport(LibX11)]
+    private static extern bool XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeRelativeMotionEvent(IntPtr display, int dx, int dy, nuint delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool isPress, nuint delay);
 }
