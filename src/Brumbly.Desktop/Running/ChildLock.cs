@@ -13,7 +13,7 @@ namespace Brumbly.Desktop.Running;
 /// </summary>
 internal sealed class ChildLock : IDisposable
 {
-    private const double RetakeEverySeconds = 1.0;
+    private const double RetakeEverySeconds = 0.25;
 
     private readonly Log _log;
     private X11KeyboardGrab? _keyboard;
