@@ -19,6 +19,12 @@ public static class CommandLineParser
           --quit-after S       close the window after S seconds of game time
           --capture FILE       with --quit-after: save the last frame as a PNG file
           --autoplay           a built-in player plays the minigames (the mouse is then ignored)
+          --print-log          print the whole log to the terminal as well; otherwise the terminal
+                               shows the start-up lines and faults only, and the log goes to
+                               $XDG_STATE_HOME/brumbly/brumbly.log (else ~/.local/state/brumbly/),
+                               at most 1 MB, the one before it kept as brumbly.log.1
+          --stats              print at the end what a frame costs, by phase, and the bytes
+                               allocated per frame
           --monkey             a built-in toddler mashes the screen: random taps, bursts, long holds,
                                wild drags, edges and corners (the mouse is then ignored); with --seed
                                the same run again
@@ -32,13 +38,12 @@ public static class CommandLineParser
           --seconds S          how much game time to run (required with --headless)
           --input FILE         replay pointer input: one event a line, "TIME down|move|up X Y"
                                (game seconds, pixels from the bottom-left of a 1280x720 screen)
-          --stats              print the frame cost and the bytes allocated per frame at the end
 
         Checking the sound:
           --sound-check        play a few of the game's sounds through the audio device for 1.5 s
                                and exit (1 when there is no audio device)
 
-        Headless runs keep settings in memory unless --settings is given.
+        Headless runs keep settings in memory unless --settings is given, and print the whole log.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -62,6 +67,7 @@ public static class CommandLineParser
                 case "--sound-check": o = o with { SoundCheck = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--monkey": o = o with { Monkey = true }; break;
+                case "--print-log": o = o with { PrintLog = true }; break;
                 case "--promo": o = o with { Promo = true }; break;
                 case "--mute": o = o with { Mute = true }; break;
                 case "--play-minutes": o = o with { PlayMinutes = NonNegativeInt(arg, Value()) }; break;
@@ -98,8 +104,8 @@ public static class CommandLineParser
         }
         else
         {
-            if (o.Seconds is not null || o.InputFile is not null || o.Stats)
-                throw new CommandLineException("--seconds, --input and --stats belong to --headless runs.");
+            if (o.Seconds is not null || o.InputFile is not null)
+                throw new CommandLineException("--seconds and --input belong to --headless runs.");
             if (o.CaptureFile is not null && o.QuitAfter is null)
                 throw new CommandLineException("--capture needs --quit-after S.");
         }

@@ -23,6 +23,16 @@ public static class ConfigPaths
         return Path.Combine(root, "brumbly");
     }
 
+    /// <summary>$XDG_STATE_HOME/brumbly/brumbly.log, else ~/.local/state/brumbly/brumbly.log: the window's log.</summary>
+    public static string DefaultLogFile()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+        return Path.Combine(root, "brumbly", "brumbly.log");
+    }
+
     public static string DefaultScreenshotsDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures", "Brumbly");
 }

@@ -1,51 +1,102 @@
 using System.Diagnostics;
+using System.Text;
+using Brumbly.Engine.Core;
 
 namespace Brumbly.Desktop.Running;
 
-/// <summary>Frame cost and managed allocation per frame, for --stats. The first second is warm-up and not counted.</summary>
+/// <summary>
+/// Frame cost, its split into the frame's phases, and managed allocation per frame, for --stats. Kept
+/// as fixed-size summaries (<see cref="CostHistogram"/>), never a figure per frame, so a run of any
+/// length measures in the same memory. The slowest frame's phases are kept, so a slow frame says
+/// where it was spent. The first second is warm-up and not counted.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> _frameMs;
+    /// <summary>Phases the runner times itself, after the host's own.</summary>
+    public enum RunnerPhase { Audio, Drawing }
+
+    private static readonly string[] PhaseNames = { "input", "physics", "steps", "routines and tweens", "end of frame", "audio", "drawing" };
+    private const int HostPhases = FramePhaseTimer.PhaseCount;
+
+    private readonly FramePhaseTimer _timer = new();
+    private readonly CostHistogram _frames = new();
+    private readonly CostHistogram[] _phases = new CostHistogram[HostPhases + 2];
+    private readonly double[] _current = new double[HostPhases + 2];
+    private readonly double[] _slowest = new double[HostPhases + 2];
     private readonly int _warmupFrames;
-    private int _frames;
+    private readonly bool _window;
+    private int _seen;
     private long _allocStart;
     private long _allocEnd;
     private long _tickStart;
+    private long _mark;
 
-    public FrameStats(int expectedFrames, int warmupFrames = 60)
+    /// <param name="window">Whether the runner also times audio and drawing.</param>
+    public FrameStats(int warmupFrames = 60, bool window = false)
     {
-        _frameMs = new List<double>(Math.Max(16, expectedFrames));
         _warmupFrames = warmupFrames;
+        _window = window;
+        for (int i = 0; i < _phases.Length; i++) _phases[i] = new CostHistogram();
     }
+
+    /// <summary>Plug into the host so its phases are timed.</summary>
+    public void Attach(GameHost host) => host.PhaseTimer = _timer;
+
+    public long MeasuredFrames => _frames.Count;
 
     public void BeginFrame()
     {
-        if (_frames == _warmupFrames) _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        if (_seen == _warmupFrames) _allocStart = GC.GetAllocatedBytesForCurrentThread();
         _tickStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Call after the host's step: the host's phases are read, runner phases are timed from here.</summary>
+    public void HostStepped() => _mark = Stopwatch.GetTimestamp();
+
+    /// <summary>The runner's own work since the last mark belongs to this phase.</summary>
+    public void Lap(RunnerPhase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        _current[HostPhases + (int)phase] += Ms(now - _mark);
+        _mark = now;
     }
 
     public void EndFrame()
     {
         long ticks = Stopwatch.GetTimestamp() - _tickStart;
-        if (_frames >= _warmupFrames)
+        if (_seen >= _warmupFrames)
         {
-            _frameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
+            double ms = Ms(ticks);
+            for (int p = 0; p < HostPhases; p++) _current[p] = Ms(_timer.Ticks((FramePhase)p));
+            if (ms > _frames.MaxMs) Array.Copy(_current, _slowest, _current.Length);
+            _frames.Add(ms);
+            for (int p = 0; p < _phases.Length; p++) _phases[p].Add(_current[p]);
             _allocEnd = GC.GetAllocatedBytesForCurrentThread();
         }
-        _frames++;
+        Array.Clear(_current);
+        _seen++;
     }
 
     public string Summary()
     {
-        int n = _frameMs.Count;
+        long n = _frames.Count;
         if (n == 0) return "stats: too few frames to measure";
-        var sorted = _frameMs.ToArray();
-        Array.Sort(sorted);
-        double median = sorted[n / 2];
-        double p99 = sorted[Math.Min(n - 1, (int)Math.Ceiling(n * 0.99) - 1)];
-        double mean = sorted.Average();
         double bytesPerFrame = (_allocEnd - _allocStart) / (double)n;
-        return FormattableString.Invariant(
-            $"stats: {n} frames measured (after {_warmupFrames} warm-up), ms per frame: mean {mean:0.0000}, median {median:0.0000}, p99 {p99:0.0000}, max {sorted[^1]:0.0000}; managed bytes allocated per frame: {bytesPerFrame:0.#}");
+        var text = new StringBuilder();
+        text.Append(FormattableString.Invariant(
+            $"stats: {n} frames measured (after {_warmupFrames} warm-up), ms per frame: mean {_frames.MeanMs:0.0000}, median {_frames.Quantile(0.5):0.0000}, p99 {_frames.Quantile(0.99):0.0000}, max {_frames.MaxMs:0.0000}; managed bytes allocated per frame: {bytesPerFrame:0.#}"));
+        text.Append("\nstats: ms by phase (mean / p99 / max):");
+        int phases = _window ? _phases.Length : HostPhases;
+        for (int p = 0; p < phases; p++)
+        {
+            var h = _phases[p];
+            text.Append(FormattableString.Invariant($"{(p == 0 ? " " : "; ")}{PhaseNames[p]} {h.MeanMs:0.0000} / {h.Quantile(0.99):0.0000} / {h.MaxMs:0.0000}"));
+        }
+        text.Append(FormattableString.Invariant($"\nstats: the slowest frame ({_frames.MaxMs:0.0000} ms) went on"));
+        for (int p = 0; p < phases; p++)
+            text.Append(FormattableString.Invariant($"{(p == 0 ? " " : ", ")}{PhaseNames[p]} {_slowest[p]:0.0000}"));
+        return text.ToString();
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

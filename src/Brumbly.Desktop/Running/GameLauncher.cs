@@ -20,13 +20,13 @@ public static class GameLauncher
     public static MonkeyInput? MonkeyFor(LaunchOptions options, int width, int height) =>
         options.Monkey ? new MonkeyInput(options.Seed ?? Environment.TickCount, width, height) : null;
 
-    public static GameHost CreateHost(LaunchOptions options, IInputSource input, ISettingsStore store, ILogSink sink)
+    public static GameHost CreateHost(LaunchOptions options, IInputSource input, ISettingsStore store, params ILogSink[] sinks)
     {
         return new GameHost(new HostOptions
         {
             Scenes = BuildList.Create(),
             Input = input,
-            LogSinks = new[] { sink },
+            LogSinks = sinks,
             SettingsStore = store,
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,

@@ -51,8 +51,8 @@ public static class HeadlessRunner
         long heapAtStart = GC.GetTotalMemory(forceFullCollection: true);
 
         double seconds = options.Seconds ?? 0;
-        int expected = (int)Math.Ceiling(seconds / FrameTime);
-        var stats = options.Stats ? new FrameStats(expected) : null;
+        var stats = options.Stats ? new FrameStats() : null;
+        stats?.Attach(host);
         while (host.Time.TimeAsDouble < seconds - 1e-9)
         {
             stats?.BeginFrame();

@@ -1,6 +1,7 @@
 using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Input;
+using Brumbly.Desktop.Logging;
 using Brumbly.Desktop.Rendering;
 using Brumbly.Engine.Input;
 using Brumbly.Desktop.Platform;
@@ -20,8 +21,16 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            errors.WriteLine(noWindow);
+            return 1;
+        }
         options = GameLauncher.WithSeed(options);
-        var sink = new TextLogSink(errors);
+        // The terminal shows the start-up and faults; the whole log, per-frame lines and all, goes to a file.
+        var terminal = new TerminalLogSink(errors, echoAll: options.PrintLog);
+        using var logFile = RotatingLogFile.TryOpen(ConfigPaths.DefaultLogFile(), errors);
+        ILogSink[] sinks = logFile != null ? new ILogSink[] { terminal, logFile } : new ILogSink[] { terminal };
         var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
         var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
         if (options.CaptureFile != null) options = options with { CaptureFile = Path.GetFullPath(options.CaptureFile) };
@@ -38,6 +47,8 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
+        using var f12 = F12Guard.TryOpen();
         WindowIcon.Apply();
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(480, 270);
@@ -46,7 +57,8 @@ public static class WindowRunner
         var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var mouse = options.Autoplay || monkey != null ? null : new RaylibInputSource();
         IInputSource input = mouse ?? monkey ?? (IInputSource)new ScriptedInput();
-        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sink);
+        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sinks);
+        if (logFile != null) host.Log.Info($"Log: {logFile.Path}");
         if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
@@ -58,12 +70,19 @@ public static class WindowRunner
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+            if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, childLock);
+            terminal.StartUpDone();
+            var stats = options.Stats ? new FrameStats(window: true) : null;
+            stats?.Attach(host);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12, childLock);
+            if (stats != null) errors.WriteLine(stats.Summary());
+            if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
         finally
         {
             host.Settings.Flush();
+            logFile?.Flush();
             audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -71,7 +90,7 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey,
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12,
         ChildLock childLock)
     {
         bool closeSeen = false;
@@ -83,6 +102,7 @@ public static class WindowRunner
             closeSeen = closing;
             childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
             if (closeAsked && !childLock.On) break;
+            f12?.Drain();
             if (QuitPressed() || childLock.QuitAsked) break;
             if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)
@@ -96,11 +116,17 @@ public static class WindowRunner
                 monkey.ScreenHeight = Raylib.GetScreenHeight();
             }
 
+            stats?.BeginFrame();
             host.Step(Raylib.GetFrameTime());
+            stats?.HostStepped();
             audio?.Update(host);
+            stats?.Lap(FrameStats.RunnerPhase.Audio);
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
+            // Drawing includes the wait for the next frame (vsync and the frame limiter).
             renderer.Draw(host);
+            stats?.Lap(FrameStats.RunnerPhase.Drawing);
+            stats?.EndFrame();
             if (last) break;
         }
     }

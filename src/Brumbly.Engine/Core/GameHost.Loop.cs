@@ -17,6 +17,9 @@ public sealed partial class GameHost
     private readonly PointerDispatcher _pointer;
     private double _physicsAccumulator;
 
+    /// <summary>When set, each frame's phases are timed on the machine's clock (for --stats).</summary>
+    public FramePhaseTimer? PhaseTimer { get; set; }
+
     /// <summary>Most physics steps in one frame; the rest of the time is dropped rather than owed.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 20;
 
@@ -26,6 +29,8 @@ public sealed partial class GameHost
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (capped at the maximum frame time).</summary>
     public void Step(float frameTime)
     {
+        var timer = PhaseTimer;
+        timer?.Begin();
         if (!(frameTime >= 0f)) frameTime = 0f;
         float dt = MathF.Min(frameTime, Time.MaximumDeltaTime);
         Time.FrameCount++;
@@ -34,8 +39,10 @@ public sealed partial class GameHost
 
         Input.BeginFrame();
         _inputSource.Poll(Input, Time.TimeAsDouble);
+        timer?.Lap(FramePhase.Input);
 
         RunPhysics(dt);
+        timer?.Lap(FramePhase.Physics);
 
         _pointer.Dispatch(Input);
 
@@ -48,6 +55,8 @@ public sealed partial class GameHost
             catch (Exception e) when (Contain(e, owner)) { }
         }
 
+        timer?.Lap(FramePhase.Steps);
+
         Routines.Resume();
 
         Tweens.Update(dt);
@@ -59,6 +68,8 @@ public sealed partial class GameHost
             catch (Exception e) when (Contain(e, owner)) { }
         }
 
+        timer?.Lap(FramePhase.RoutinesAndTweens);
+
         RunPendingStarts();
         for (int i = 0; i < _lateSteps.Count; i++)
         {
@@ -67,6 +78,8 @@ public sealed partial class GameHost
             try { _lateSteps.StepAt(i).OnLateUpdate(); }
             catch (Exception e) when (Contain(e, owner)) { }
         }
+
+        timer?.Lap(FramePhase.Steps);
 
         for (int i = 0; i < _modules.Count; i++) _modules[i].OnFrameEnd();
 
@@ -77,7 +90,8 @@ public sealed partial class GameHost
         _physicsSteps.Compact();
         _lateSteps.Compact();
         _animated.Compact();
-        Settings.FlushIfChanged();
+        Settings.FlushIfChanged(Time.TimeAsDouble);
+        timer?.Lap(FramePhase.EndOfFrame);
     }
 
     private void RunPhysics(float dt)

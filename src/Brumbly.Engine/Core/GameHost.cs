@@ -137,6 +137,9 @@ public sealed partial class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>How the log line of a contained component exception begins.</summary>
+    public const string FaultPrefix = "Unhandled ";
+
     /// <summary>Component exceptions written to the log and contained so far.</summary>
     public int FaultCount { get; private set; }
 
@@ -162,7 +165,7 @@ public sealed partial class GameHost : IDisposable
         if (!_containFaults) return false;
         FaultCount++;
         var where = source == null ? "" : $" in {source.GetType().Name} on '{source.Owner?.Name}'";
-        Log.Error($"Unhandled {e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
+        Log.Error($"{FaultPrefix}{e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
         return true;
     }
 }

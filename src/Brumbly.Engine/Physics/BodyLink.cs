@@ -53,6 +53,13 @@ internal abstract class BodyLink
         LastRotation = q;
     }
 
+    /// <summary>Puts the body back where its transform is, whatever the step did to it.</summary>
+    public void ReturnToTransform()
+    {
+        MoveBody(Transform.Position, Transform.Rotation);
+        Remember();
+    }
+
     /// <summary>A body that slept through the whole step has not moved, so its transform is left alone.</summary>
     public void DriveTransform()
     {

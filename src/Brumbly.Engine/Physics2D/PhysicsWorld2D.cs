@@ -12,7 +12,8 @@ namespace Brumbly.Engine.Physics2D;
 ///
 /// One physics step: colliders waiting for a body are attached, bodies whose transforms were moved
 /// follow them, wheel joints whose bodies are both present are made, gravity scales are applied, the
-/// library steps, then moving bodies write their poses to their transforms (parents first). Contact
+/// library steps, then moving bodies write their poses to their transforms (parents first), except
+/// bodies moved by their transforms, which go back to them. Contact
 /// callbacks follow after the step (<see cref="ContactTracker2D"/>).
 ///
 /// The world goes with the scene: once a scene is unloaded nothing of it remains and the gravity is
@@ -72,15 +73,30 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
         }
         PrepareQueries();
         var gravity = Gravity;
-        for (int i = 0; i < _links.Count; i++) _links[i].Rigidbody?.ApplyGravityScale(gravity);
+        for (int i = 0; i < _links.Count; i++)
+        {
+            _links[i].Rigidbody?.ApplyGravityScale(gravity);
+            _links[i].Rigidbody?.HoldCarriedBody();
+        }
 
         _world.Step(fixedDeltaTime);
 
         BodyLink.SortByDepth(_links);
-        for (int i = 0; i < _links.Count; i++) _links[i].DriveTransform();
+        for (int i = 0; i < _links.Count; i++)
+        {
+            // A body its transform carries is never moved by a collision: the transform rules.
+            if (_links[i].Rigidbody is { MovedByTransform: true }) _links[i].ReturnToTransform();
+            else _links[i].DriveTransform();
+        }
     }
 
     public void DeliverContacts() => _contacts.Deliver();
+
+    public void OnFrameEnd()
+    {
+        float frameTime = _host.Time.FrameDeltaTime;
+        for (int i = 0; i < _links.Count; i++) _links[i].Rigidbody?.MeasureCarriedMotion(frameTime);
+    }
 
     public void OnSceneUnloaded()
     {

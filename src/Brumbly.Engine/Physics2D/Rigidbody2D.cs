@@ -30,8 +30,12 @@ public sealed class Rigidbody2D : Component
     private float _gravityScale = 1f;
     private bool _freezeRotation;
     private bool _canSleep = true;
+    private bool _continuousCollision = true;
     private Vector2 _heldVelocity;
     private float _heldAngularVelocity;
+    private Vector2 _carriedVelocity;
+    private Vector2 _carriedFrom;
+    private bool _carriedFromKnown;
 
     internal AetherBody? Body;
     internal BodyLink2D? Link;
@@ -116,13 +120,47 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// For a body that game code moves by its transform (a car following a drawn path): the simulation
+    /// gives it no velocity of its own, and <see cref="Velocity"/> reads the velocity of the
+    /// transform's motion over the last frame, as a body driven to those positions would have. Without
+    /// it such a body reads 0 however fast it goes.
+    /// </summary>
+    public bool MovedByTransform
+    {
+        get => _movedByTransform;
+        set
+        {
+            _movedByTransform = value;
+            _carriedVelocity = Vector2.Zero;
+            _carriedFromKnown = false;
+        }
+    }
+
+    private bool _movedByTransform;
+
+    /// <summary>
+    /// Whether moving bodies are swept against this one so they cannot pass through it between two steps.
+    /// The sweep allocates on every step that a contact with it lasts: a static ground that nothing fast
+    /// crosses can go without it.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            if (Body != null) Body.IgnoreCCD = !value;
+        }
+    }
+
     /// <summary>True while the body takes part in the simulation.</summary>
     public bool IsSimulated => Body != null;
 
-    /// <summary>Metres per second. Non-finite values are ignored.</summary>
+    /// <summary>Metres per second. Non-finite values are ignored. A body <see cref="MovedByTransform"/> reads its transform's motion.</summary>
     public Vector2 Velocity
     {
-        get => Body != null ? AetherConvert.ToHost(Body.LinearVelocity) : _heldVelocity;
+        get => _movedByTransform ? _carriedVelocity : Body != null ? AetherConvert.ToHost(Body.LinearVelocity) : _heldVelocity;
         set
         {
             if (!AetherConvert.IsFinite(value)) { Reject(nameof(Velocity)); return; }
@@ -240,15 +278,37 @@ public sealed class Rigidbody2D : Component
         body.IgnoreGravity = _gravityScale != 1f;
         body.FixedRotation = _freezeRotation;
         body.SleepingAllowed = _canSleep;
+        body.IgnoreCCD = !_continuousCollision;
         body.LinearVelocity = AetherConvert.ToAether(_heldVelocity);
         body.AngularVelocity = AetherConvert.ToRadians(_heldAngularVelocity);
         Body = body;
         ApplyDrag();
     }
 
+    /// <summary>At the end of each frame: the transform's motion of this frame, for a body moved by it.</summary>
+    internal void MeasureCarriedMotion(float frameTime)
+    {
+        if (!_movedByTransform) return;
+        var p = Transform.Position;
+        var at = new Vector2(p.X, p.Y);
+        if (_carriedFromKnown && frameTime > 0f) _carriedVelocity = (at - _carriedFrom) / frameTime;
+        _carriedFrom = at;
+        _carriedFromKnown = true;
+    }
+
+    /// <summary>Before each step: the simulation must not move a body that its transform carries.</summary>
+    internal void HoldCarriedBody()
+    {
+        if (!_movedByTransform || Body == null) return;
+        Body.LinearVelocity = default;
+        Body.AngularVelocity = 0f;
+    }
+
     /// <summary>Keeps the last velocities so a body switched off and on again carries on.</summary>
     internal void ReleaseBody()
     {
+        _carriedVelocity = Vector2.Zero;
+        _carriedFromKnown = false;
         if (Body != null)
         {
             _heldVelocity = AetherConvert.ToHost(Body.LinearVelocity);

@@ -22,9 +22,11 @@ public sealed class CarTopDownAudio : Component, IFrameStep
     public AudioClip? m_engineRunning;
     public bool startEngine;
 
-    // The line is written every frame; its text is made again only when the value changes.
-    private float _loggedSpeed = float.NaN;
-    private string _logLine = "";
+    // The line is written every frame. A driving car's squared speed wobbles in its last digits, so
+    // the texts of recent values are kept by value: a drive makes a few hundred, then no more.
+    private const int LineSlots = 512;
+    private readonly float[] _lineSpeeds = new float[LineSlots];
+    private readonly string?[] _lines = new string?[LineSlots];
 
     protected override void OnCopied(CopyMap map)
     {
@@ -61,11 +63,17 @@ public sealed class CarTopDownAudio : Component, IFrameStep
             audioSrc.Clip = s > Threshold ? m_engineSpeedUp : m_engineRunning;
             if (!audioSrc.IsPlaying) audioSrc.Play();
         }
-        if (!s.Equals(_loggedSpeed))
-        {
-            _loggedSpeed = s;
-            _logLine = "Velocity sqr maggnitude" + s.ToString(CultureInfo.InvariantCulture);
-        }
-        Host.Log.Error(_logLine);
+        Host.Log.Error(LogLine(s));
+    }
+
+    private string LogLine(float s)
+    {
+        int slot = (int)((uint)BitConverter.SingleToInt32Bits(s) * 2654435761u >> 23);
+        var line = _lines[slot];
+        if (line != null && _lineSpeeds[slot].Equals(s)) return line;
+        line = "Velocity sqr maggnitude" + s.ToString(CultureInfo.InvariantCulture);
+        _lines[slot] = line;
+        _lineSpeeds[slot] = s;
+        return line;
     }
 }

@@ -84,11 +84,13 @@ public sealed class DrawAPathScene : ISceneBuilder
         var sounds = SceneKit.Sounds;
         var car = host.CreateObject($"Car ({model})", new Vector3(-4.6f, -2.2f, 0f));
         car.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayers.Foreground, SortingOrder = 10 });
-        // Moved by its transform; a dynamic body without gravity lets it touch the stars' triggers.
-        car.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true });
+        // Moved by its transform, so its body reports that motion as its velocity (the engine sound
+        // reads it); a dynamic body without gravity lets it touch the stars' triggers.
+        car.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true, MovedByTransform = true });
         car.AddComponent(new CircleCollider2D { Radius = CarRadius, PickOrder = 10 });
         car.AddComponent<DetectCollision2D>();
-        car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
+        var path = car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
+        car.AddComponent(new KeepInField { car = path });
         car.AddComponent(new CarTopDownAudio { m_engineRunning = sounds.EngineIdleLoop, m_engineSpeedUp = sounds.EngineSpeedUpLoop });
         // The star counter rides on the car: the car subscribes when the choice shows it, and the
         // counter has to hear a collection after the car has told the tutorial where it stands.

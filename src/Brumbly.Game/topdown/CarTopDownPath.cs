@@ -28,6 +28,10 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
     public AudioSource? audioSource;
     public AudioSource? as2;
 
+    // Every press pulses from and back to this scale; pulses from the scale of the moment would
+    // ratchet the car up when a child taps fast.
+    private Vector3 _restScale = Vector3.One;
+
     protected override void OnEnabled() => MinigameEvents.OnCollected += OnCollected;
 
     protected override void OnDisabled() => MinigameEvents.OnCollected -= OnCollected;
@@ -43,6 +47,7 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
 
     protected override void OnStart()
     {
+        _restScale = Transform.LocalScale;
         tutorialHand = Host.FindFirst<TutorialTopDown>();
         if (tutorialHand != null) tutorialHand.carPos = Transform.Position;
 
@@ -56,7 +61,9 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
     {
         var p = Transform.Position;
         drawControl?.StartLine(new Vector2(p.X, p.Y));
-        Host.Tweens.Scale(Transform, Transform.LocalScale * 1.05f, 0.12f)
+        // Earlier pulses play on; this one starts from the rest scale, so they all end there.
+        Transform.LocalScale = _restScale;
+        Host.Tweens.Scale(Transform, _restScale * 1.05f, 0.12f)
             .SetEase(Ease.OutBounce)
             .SetLoops(2, LoopType.PingPong);
     }
@@ -68,7 +75,8 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
         var line = drawControl?.line;
         int count = line?.PositionCount ?? 0;
         var path = new Vector3[count];
-        for (int i = 0; i < count; i++) path[i] = line!.GetPosition(i);
+        // The window may have changed shape since the line was drawn: the path keeps to what is seen now.
+        for (int i = 0; i < count; i++) path[i] = PlayField.Clamp(Host, line!.GetPosition(i));
         positions = path;
         startMovement = true;
         movePosID = 0;

@@ -17,12 +17,17 @@ public sealed class HeadlessRunnerTests : IDisposable
         return (code, output.ToString(), errors.ToString());
     }
 
-    [Fact]
-    public void Home_scene_runs_for_its_time_and_exits_zero()
+    [Theory]
+    [InlineData("0")]
+    [InlineData("5")]
+    public void A_scene_runs_for_its_time_with_no_fault_and_exits_zero(string scene)
     {
-        var (code, _, errors) = Run("--headless", "--scene", "0", "--seconds", "5", "--seed", "1", "--stats");
+        var (code, output, errors) = Run("--headless", "--scene", scene, "--seconds", "5", "--seed", "1", "--stats");
         Assert.Equal(0, code);
         Assert.Equal("", errors);
+        // A component that throws is logged, not thrown: the log must show none.
+        Assert.DoesNotContain("Unhandled", output);
+        Assert.Contains("0 faults", output);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class ChildLockWindowTests : IDisposable
         using var desktop = FakeDesktop.TryOpen();
         if (desktop == null) return;
         var shot = Path.Combine(_dir, "end.png");
-        using var game = Start("--fullscreen", "--quit-after", "14", "--capture", shot, "--settings", Path.Combine(_dir, "s.json"), "--seed", "1");
+        using var game = Start("--fullscreen", "--print-log", "--quit-after", "14", "--capture", shot, "--settings", Path.Combine(_dir, "s.json"), "--seed", "1");
         var errors = game.StandardError.ReadToEndAsync();
         var window = WaitForWindow(desktop, game);
         Thread.Sleep(3000);

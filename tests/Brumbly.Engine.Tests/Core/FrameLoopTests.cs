@@ -22,6 +22,22 @@ public class FrameLoopTests
         Assert.Equal(expected, counts);
     }
 
+    [Theory]
+    [InlineData(5, new[] { 0.3f, 0.02f, 0.02f }, new[] { 5, 1, 1 })]      // the slow frame's leftover is dropped, not owed
+    [InlineData(3, new[] { 0.1f, 0.1f, 0.04f }, new[] { 3, 3, 2 })]
+    [InlineData(20, new[] { 0.3f, 0.02f }, new[] { 15, 1 })]
+    public void A_slow_frame_runs_no_more_steps_than_the_cap(int cap, float[] frames, int[] expected)
+    {
+        var host = new GameHost { MaxPhysicsStepsPerFrame = cap };
+        var counts = new List<int>();
+        foreach (var frame in frames)
+        {
+            host.Step(frame);
+            counts.Add(host.Time.PhysicsStepsThisFrame);
+        }
+        Assert.Equal(expected, counts);
+    }
+
     [Fact]
     public void Game_time_is_read_at_the_frame_start_and_capped()
     {
@@ -79,8 +95,8 @@ public class FrameLoopTests
         host.StepFrames(10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(600);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
-        Assert.Equal(0, perFrame);
+        // Not a byte over 600 frames (a per-frame average would hide up to 599).
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private sealed class QuietStep : Component, IFrameStep, IPhysicsStep, ILateStep

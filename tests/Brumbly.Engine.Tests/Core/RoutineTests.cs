@@ -47,6 +47,38 @@ public class RoutineTests
         Assert.Equal($"end@{resumeFrame}", log[1]);
     }
 
+    private sealed class StartsInItsStep : Component, IFrameStep
+    {
+        public Func<IEnumerator>? Body;
+        public int AtFrame;
+        public void OnUpdate()
+        {
+            if (Host.Time.FrameCount == AtFrame) StartRoutine(Body!());
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_started_inside_a_frame_step_or_another_routine_resumes_in_the_next_frame(bool fromRoutine)
+    {
+        var host = new GameHost();
+        var log = new List<string>();
+        var o = host.CreateObject("o");
+        var starter = o.AddComponent(new StartsInItsStep { AtFrame = 2 });
+        var runner = o.AddComponent<Runner>();
+        IEnumerator Inner() => Steps(log, host, null, new WaitForSeconds(0f));
+        IEnumerator Outer()
+        {
+            yield return null;
+            runner.StartRoutine(Inner());
+        }
+        starter.Body = fromRoutine ? Outer : Inner;
+        host.StepFrames(6, 0.01f);
+        int started = fromRoutine ? 3 : 2;
+        Assert.Equal(new[] { $"step0@{started}", $"step1@{started + 1}", $"end@{started + 2}" }, log);
+    }
+
     [Fact]
     public void Condition_waits_and_load_operations_resume_when_they_hold()
     {

@@ -136,6 +136,51 @@ public class Rigidbody2DTests
         Assert.Equal(1f, rb.Velocity.X, 4);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void A_body_moved_by_its_transform_reports_that_motion_and_is_not_moved_by_the_simulation(float frame)
+    {
+        var host = NewHost(new Vector2(0f, -9.81f));
+        var rb = Ball(host, "car", Vector2.Zero);
+        rb.GravityScale = 0f;
+        rb.MovedByTransform = true;
+        var stone = Ball(host, "stone", new Vector2(1f, 0f), radius: 0.2f);
+        stone.GravityScale = 0f;
+        host.Step(frame);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+
+        // 3 units a second to the right, then 4 up, moved frame by frame as game code does.
+        for (int i = 0; i < 30; i++)
+        {
+            rb.Transform.Position += new Vector3(3f * frame, 0f, 0f);
+            host.Step(frame);
+            Assert.Equal(3f, rb.Velocity.X, 3);
+            Assert.Equal(0f, rb.Velocity.Y, 3);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            rb.Transform.Position += new Vector3(0f, 4f * frame, 0f);
+            host.Step(frame);
+            Assert.Equal(0f, rb.Velocity.X, 3);
+            Assert.Equal(4f, rb.Velocity.Y, 3);
+        }
+        var at = rb.Transform.Position;
+        host.Step(frame);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+        host.StepSeconds(0.5, frame);
+        // It stays where its transform put it, even after pushing the stone.
+        Assert.Equal(at, rb.Transform.Position);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+
+        // A body that only follows its transform now and then keeps its own velocity (0 here).
+        rb.MovedByTransform = false;
+        rb.Transform.Position += new Vector3(1f, 0f, 0f);
+        host.Step(frame);
+        Assert.Equal(0f, rb.Velocity.Length(), 3);
+    }
+
     [Fact]
     public void A_collider_on_a_child_object_is_part_of_its_parents_body()
     {

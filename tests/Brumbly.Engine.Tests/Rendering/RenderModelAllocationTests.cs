@@ -47,8 +47,8 @@ public class RenderModelAllocationTests
             host.Rendering.SortRenderers();
             host.Rendering.UI.Layout();
         }
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
-        Assert.Equal(0, perFrame);
+        // Not a byte over 600 frames (a per-frame average would hide up to 599).
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(animated.GetComponent<Bump>()!.Count > 10);
     }
 }

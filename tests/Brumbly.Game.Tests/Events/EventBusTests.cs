@@ -15,6 +15,11 @@ public sealed class EventBusTests : GameTestBase
     [Fact]
     public void Raise_with_no_subscriber_does_nothing_on_every_bus()
     {
+        // Also after the last listener has left: nothing is called and nothing throws.
+        MinigameEvents.OnSessionEnded += A;
+        AudioEvents.OnPop += PopHeard;
+        MinigameEvents.OnSessionEnded -= A;
+        AudioEvents.OnPop -= PopHeard;
         MinigameEvents.CollectedEvent();
         MinigameEvents.SessionEndedEvent(5);
         MinigameEvents.SpawnFXEvent(Vector3.One);
@@ -22,8 +27,11 @@ public sealed class EventBusTests : GameTestBase
         AudioEvents.OnPopM();
         CustomizationEvents.EmitSprayeMethod(Color.White);
         CustomizationEvents.CarSkinChangeMethod(BodyColor.Nebula);
-        Assert.Empty(LogSink.Lines);
+        Assert.Empty(_calls);
+        Assert.Equal(0, StaticState.TotalSubscribers());
     }
+
+    private void PopHeard() => _calls.Add("pop");
 
     [Fact]
     public void Handlers_run_in_subscription_order_with_the_same_payload()

@@ -112,6 +112,14 @@ public sealed class LevelLoaderTests : GameTestBase
         effects.TweenMoveRight(button);
         host.StepSeconds(0.25);
         Assert.Equal(100f, rect.AnchoredPosition.X);
-        effects.TweenMoveLeft(host.CreateObject("no rect"));
+
+        // Something that is not an on-screen control is left alone, and the game goes on.
+        var plain = host.CreateObject("no rect", new System.Numerics.Vector3(1f, 2f, 3f));
+        effects.TweenMoveLeft(plain);
+        effects.TweenMoveRight(null!);
+        Assert.Equal(0, host.Tweens.ActiveCount);
+        host.StepSeconds(0.25);
+        Assert.Equal(new System.Numerics.Vector3(1f, 2f, 3f), plain.Transform.Position);
+        Assert.Equal(100f, rect.AnchoredPosition.X);
     }
 }

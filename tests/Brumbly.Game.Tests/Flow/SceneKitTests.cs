@@ -56,17 +56,19 @@ public sealed class SceneKitTests : GameTestBase
         var spine = host.FindFirst<LevelLoader>()!;
         AudioEvents.OnPopM();
         var sfx = Brumbly.Game.Audio.SFXManager.Instance!;
+        // The spine's own sound manager and effect pool answer, with what the device then plays.
+        Assert.Same(spine.Transform, sfx.Transform.Parent);
         Assert.Equal(1, sfx.m_secondSource!.OneShotCount);
-        Assert.Same(SceneKit.Sounds.Pop, sfx.m_secondSource.Clip);
+        Assert.Same(SceneKit.Sounds.Pop, sfx.m_secondSource.GetOneShot(0).Clip);
 
         MinigameEvents.SpawnFXEvent(new Vector3(2, 3, 0));
         var pool = Brumbly.Game.Fx.ParticleFXManager.Instance!;
+        Assert.Same(spine.Transform, pool.Transform.Parent);
         var burst = pool.particleList[0];
         Assert.True(burst.ActiveInHierarchy);
         host.Step(1 / 60f);
         Assert.True(burst.GetComponent<Brumbly.Engine.Rendering.ParticleSystem>()!.AliveCount > 0);
         host.StepSeconds(1.1);
         Assert.False(burst.ActiveSelf);
-        Assert.NotNull(spine);
     }
 }

@@ -1,7 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Logging;
-using Brumbly.Engine.Physics2D;
 using Brumbly.Game.Audio;
 using Brumbly.Game.Tests.Support;
 
@@ -16,29 +16,55 @@ public sealed class CarTopDownAudioTests : GameTestBase
 
     private int SpeedLines() => LogSink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith(SpeedLine, StringComparison.Ordinal));
 
+    private float LastLoggedSpeed() =>
+        float.Parse(LogSink.Lines.Last(l => l.Message.StartsWith(SpeedLine, StringComparison.Ordinal)).Message[SpeedLine.Length..], CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_standing_car_idles_and_logs_its_speed_every_frame_from_the_first()
+    {
+        var play = new PathScenePlay(LogSink);
+        var engine = play.Host.FindFirst<CarTopDownAudio>()!;
+        // Only the car on show has an engine sound.
+        Assert.Single(play.Host.Roots, r => r.Name == "Audio for Car");
+        Assert.Equal(1, SpeedLines());
+        for (int frame = 2; frame < 300; frame++)
+        {
+            play.Step();
+            Assert.Equal(frame, SpeedLines());
+            Assert.Same(engine.m_engineRunning, Heard(engine.audioSrc!));
+        }
+        Assert.Equal(SpeedLine + "0", LogSink.Lines[^1].Message);
+    }
+
     [Theory]
-    [InlineData(0f, 0f, "0", false)]
-    [InlineData(1f, 0.5f, "1.25", true)]
-    public void The_engine_idles_for_two_seconds_then_goes_by_the_speed_it_logs_every_frame(float vx, float vy, string logged, bool speedsUp)
+    [InlineData(1.2)]   // drawn during the start-up: idle until two seconds have gone
+    [InlineData(2.5)]
+    public void The_engine_speeds_up_while_the_car_drives_a_path_and_idles_when_it_stops(double drawAt)
     {
         var play = new PathScenePlay(LogSink);
         var engine = play.Host.FindFirst<CarTopDownAudio>()!;
         var source = engine.audioSrc!;
-        // Only the car on show has an engine sound.
-        Assert.Single(play.Host.Roots, r => r.Name == "Audio for Car");
-        Assert.Equal(1, SpeedLines());
+        play.Host.StepSeconds(drawAt - play.Host.Time.TimeAsDouble);
+        var from = play.CarAt;
+        play.DrawPath(from, from + new Vector3(9f, 2f, 0f), moves: 12);
 
-        play.Car.GameObject.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(vx, vy);
-        for (int frame = 2; play.Host.Time.TimeAsDouble < 1.95; frame++)
+        int drivingFrames = 0;
+        while (play.Car.startMovement)
         {
             play.Step();
-            Assert.Equal(frame, SpeedLines());
-            Assert.Same(engine.m_engineRunning, Heard(source));
+            drivingFrames++;
+            if (!play.Car.startMovement) break;
+            if (drivingFrames <= 2) continue;
+            // The body reports the drive: 10 units a second, squared.
+            Assert.InRange(LastLoggedSpeed(), 90f, 101f);
+            double t = play.Host.Time.TimeAsDouble;
+            if (t is < 1.98 or > 2.04) Assert.Same(t > 2 ? engine.m_engineSpeedUp : engine.m_engineRunning, Heard(source));
         }
-        Assert.Equal(SpeedLine + logged, LogSink.Lines[^1].Message);
+        Assert.True(drivingFrames > 30);
+        Assert.Same(engine.m_engineSpeedUp, Heard(source));
 
-        play.Host.StepSeconds(0.1);
-        Assert.Same(speedsUp ? engine.m_engineSpeedUp : engine.m_engineRunning, Heard(source));
-        Assert.Equal(play.Host.Time.FrameCount, SpeedLines());
+        play.Step(3);
+        Assert.Equal(0f, LastLoggedSpeed());
+        Assert.Same(engine.m_engineRunning, Heard(source));
     }
 }

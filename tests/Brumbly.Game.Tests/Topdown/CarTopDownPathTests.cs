@@ -100,22 +100,26 @@ public sealed class CarTopDownPathTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void Each_pulse_ends_at_the_scale_the_car_had_when_it_began(int presses)
+    [InlineData(1, 0.2)]
+    [InlineData(3, 0.1)]
+    [InlineData(40, 0.2)]   // a toddler taps fast: the car must not grow and grow
+    [InlineData(20, 0.05)]
+    public void Every_press_pulses_from_and_back_to_the_cars_rest_scale(int presses, double apart)
     {
         var play = new PathScenePlay(LogSink);
         var transform = play.Car.Transform;
-        var original = transform.LocalScale;
-        var lastPulseFrom = original;
+        var rest = transform.LocalScale;
         float largest = 0f;
         for (int i = 0; i < presses; i++)
         {
-            lastPulseFrom = transform.LocalScale;
             play.Down(play.CarAt);
             play.Up(play.CarAt);
-            play.Step(2);
-            largest = MathF.Max(largest, transform.LocalScale.X);
+            double until = play.Host.Time.TimeAsDouble + apart;
+            while (play.Host.Time.TimeAsDouble < until)
+            {
+                play.Step();
+                largest = MathF.Max(largest, transform.LocalScale.X);
+            }
         }
         for (int i = 0; i < 30; i++)
         {
@@ -123,8 +127,8 @@ public sealed class CarTopDownPathTests : GameTestBase
             largest = MathF.Max(largest, transform.LocalScale.X);
         }
 
-        Assert.True(largest > original.X * 1.03f, $"the car never grew (largest {largest})");
-        Assert.Equal(lastPulseFrom, transform.LocalScale);
-        Assert.Equal(presses == 1, original == transform.LocalScale);
+        Assert.True(largest > rest.X * 1.03f, $"the car never grew (largest {largest})");
+        Assert.True(largest <= rest.X * 1.05f + 1e-4f, $"the car grew to {largest / rest.X:0.###} of its size");
+        Assert.Equal(rest, transform.LocalScale);
     }
 }

@@ -1,0 +1,94 @@
+using Brumbly.Desktop.Logging;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Logging;
+
+namespace Brumbly.Desktop.Tests.Logging;
+
+public sealed class LogSinkTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("brumbly-log-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private const string Fault = GameHost.FaultPrefix + "InvalidOperationException in Spin on 'Sun': boom";
+
+    [Fact]
+    public void The_terminal_shows_the_start_up_then_only_faults_unless_asked_for_everything()
+    {
+        foreach (bool echoAll in new[] { false, true })
+        {
+            var terminal = new StringWriter();
+            var sink = new TerminalLogSink(terminal, echoAll);
+            sink.Write(LogLevel.Info, "Scene 5 (Draw a path) started");
+            sink.StartUpDone();
+            for (int i = 0; i < 100; i++) sink.Write(LogLevel.Error, "Velocity sqr maggnitude0");
+            sink.Write(LogLevel.Info, "Scene 0 (Home) started");
+            sink.Write(LogLevel.Error, Fault);
+            var lines = terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (echoAll) Assert.Equal(103, lines.Length);
+            else Assert.Equal(new[] { "INFO Scene 5 (Draw a path) started", "ERROR " + Fault }, lines);
+        }
+    }
+
+    [Fact]
+    public void The_log_file_stays_under_its_bound_keeps_one_previous_file_and_starts_fresh_each_run()
+    {
+        var path = Path.Combine(_dir, "state", "brumbly", "brumbly.log");
+        var terminal = new StringWriter();
+        using (var first = RotatingLogFile.TryOpen(path, terminal, maxBytes: 4096)!)
+            first.Write(LogLevel.Info, "first run");
+        Assert.Equal("INFO first run\n", File.ReadAllText(path));
+
+        using (var log = RotatingLogFile.TryOpen(path, terminal, maxBytes: 4096)!)
+        {
+            Assert.Equal("INFO first run\n", File.ReadAllText(log.PreviousPath));
+            for (int i = 0; i < 10_000; i++)
+            {
+                log.Write(LogLevel.Error, "Velocity sqr maggnitude" + i);
+                Assert.True(log.Length <= 4096);
+            }
+            log.Write(LogLevel.Error, Fault);
+            // A fault is on disk at once, before any flush.
+            Assert.EndsWith("ERROR " + Fault + "\n", File.ReadAllText(path));
+        }
+        Assert.True(new FileInfo(path).Length <= 4096);
+        Assert.True(new FileInfo(path + ".1").Length <= 4096);
+        Assert.Equal(new[] { "brumbly.log", "brumbly.log.1" }, Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+        // Nothing was lost at the seam: the previous file ends where the current one begins.
+        var previous = File.ReadAllLines(path + ".1");
+        var current = File.ReadAllLines(path);
+        int last = int.Parse(previous[^1]["ERROR Velocity sqr maggnitude".Length..]);
+        Assert.Equal("ERROR Velocity sqr maggnitude" + (last + 1), current[0]);
+        Assert.Equal("", terminal.ToString());
+    }
+
+    [Fact]
+    public void Writing_the_per_frame_lines_allocates_nothing()
+    {
+        using var log = RotatingLogFile.TryOpen(Path.Combine(_dir, "brumbly.log"), new StringWriter(), maxBytes: 1 << 20)!;
+        var terminal = new TerminalLogSink(TextWriter.Null, echoAll: false);
+        terminal.StartUpDone();
+        const string line = "Velocity sqr maggnitude99.99998";
+        for (int i = 0; i < 100; i++) log.Write(LogLevel.Error, line);
+        log.Flush();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20_000; i++)
+        {
+            log.Write(LogLevel.Error, line);
+            terminal.Write(LogLevel.Error, line);
+            if (i % 1000 == 0) log.Flush();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_said_once_and_the_game_goes_on()
+    {
+        var blocker = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var terminal = new StringWriter();
+        Assert.Null(RotatingLogFile.TryOpen(Path.Combine(blocker, "brumbly.log"), terminal));
+        Assert.Contains("cannot be written", terminal.ToString());
+        Assert.Single(terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}
