@@ -158,6 +158,11 @@ public sealed class BedtimeTests : GameTestBase
         {
             WaitForScene(play, BuildList.Home);
             Assert.True(PlayClock.Of(play.Host).TimeIsUp);
+            // The grown-up is in charge now: home stays home, and only Play leads back to bed.
+            play.StepSeconds(90);
+            Assert.Equal(BuildList.Home, play.Host.Scenes.ActiveBuildIndex);
+            play.Tap(play.Find("Play Button"));
+            WaitForScene(play, BuildList.Goodnight);
             return;
         }
         Assert.False(PlayClock.Of(play.Host).TimeIsUp);
