@@ -8,6 +8,7 @@ using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Game.Parents;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;
@@ -54,7 +55,6 @@ public static class WindowRunner
         // The loop paces itself (FramePacer): Raylib's own limiter spins for the last part of each wait.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(480, 270);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // With a built-in player the pointer is scripted, so the mouse cannot disturb it.
         var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -66,8 +66,10 @@ public static class WindowRunner
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
         var renderer = new RaylibRenderer(host.Log, preparer: preparer) { CaptureFolder = screenshots };
+        host.Rendering.UI.TextMeasurer = renderer.TextMeasurer;
         // No sound card means a silent game (one log line), never a failure.
         var audio = RaylibAudioDevice.TryOpen(host.Log);
+        using var childLock = new ChildLock(host.Log);
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
@@ -76,7 +78,7 @@ public static class WindowRunner
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
             stats?.Attach(host);
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12, childLock);
             if (stats != null) errors.WriteLine(stats.Summary());
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
@@ -91,19 +93,27 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12,
+        ChildLock childLock)
     {
         var entries = options.Stats ? new SceneEntryWatch() : null;
         var pacer = new FramePacer(60);
         bool shown = false;
         Task? rest = null;
-        while (!Raylib.WindowShouldClose())
+        bool closeSeen = false;
+        while (true)
         {
             float dt = pacer.BeginFrame();
             entries?.BeginFrame();
+            // A close request counts once, when it comes; in the child lock it is ignored.
+            bool closing = Raylib.WindowShouldClose();
+            bool closeAsked = closing && !closeSeen;
+            closeSeen = closing;
+            childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
+            if (closeAsked && !childLock.On) break;
             f12?.Drain();
-            if (QuitPressed()) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (QuitPressed() || childLock.QuitAsked) break;
+            if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)
             {
                 script.ScreenWidth = Raylib.GetScreenWidth();

@@ -20,6 +20,7 @@ public static class ScenePrewarm
         (Shared, SceneKit.Sounds.Prewarm),
         (Shared, Art.PaintMaterials.Prewarm),
         (BuildList.Home, HomeScene.PrewarmArt),
+        (BuildList.Home, Parents.ParentsArea.PrewarmArt),
         (BuildList.DrawAPath, DrawAPathScene.PrewarmArt),
         (BuildList.DriveAndMatch, DriveAndMatchScene.PrewarmArt),
         (BuildList.RoundEarth, RoundEarthScene.PrewarmArt),
@@ -27,6 +28,7 @@ public static class ScenePrewarm
         (BuildList.ArcadeDrive, ArcadeDriveScene.PrewarmArt),
         (BuildList.PaintGarage, PaintGarageScene.PrewarmArt),
         (BuildList.CarSelection, CarSelectionScene.PrewarmArt),
+        (BuildList.Goodnight, GoodnightScene.PrewarmArt),
     };
 
     /// <summary>Paints the pictures of <paramref name="scene"/>, and those every scene is built with, on other threads.</summary>
