@@ -27,6 +27,7 @@ public static class CommandLineParser
           --monkey             a built-in toddler mashes the screen: random taps, bursts, long holds,
                                wild drags, edges and corners (the mouse is then ignored); with --seed
                                the same run again
+          --promo              for making pictures: a hand follows the pointer, Space saves a screenshot
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
@@ -64,6 +65,7 @@ public static class CommandLineParser
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--monkey": o = o with { Monkey = true }; break;
                 case "--print-log": o = o with { PrintLog = true }; break;
+                case "--promo": o = o with { Promo = true }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;

@@ -19,4 +19,5 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public bool Monkey { get; init; }
     public bool PrintLog { get; init; }
+    public bool Promo { get; init; }
 }

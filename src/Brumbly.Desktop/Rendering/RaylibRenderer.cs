@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
+using Brumbly.Engine.UI;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Rendering;
@@ -37,6 +38,7 @@ public sealed class RaylibRenderer : IDisposable
         _world = new WorldPainter(_textures, _meshes);
         _ui = new UiPainter(_textures, _font);
         _capture = new ScreenCapture();
+        TextMeasurer = new FontTextMeasurer(_font);
         if (!_world.MeshesLit) log?.Error("The mesh lighting shader did not build; meshes are drawn unlit.");
     }
 
@@ -46,6 +48,9 @@ public sealed class RaylibRenderer : IDisposable
         get => _capture.Folder;
         set => _capture.Folder = value;
     }
+
+    /// <summary>Measures text in the font the labels are drawn with; hand it to the host's interface.</summary>
+    public ITextMeasurer TextMeasurer { get; }
 
     /// <summary>The TrueType font in use, or null for Raylib's built-in one.</summary>
     public string? FontPath => _font.Path;

@@ -31,6 +31,7 @@ public static class GameLauncher
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
             Autoplay = options.Autoplay,
+            Promo = options.Promo,
             // Long enough for the loading screen to be seen and enjoyed between minigames.
             MinimumBackgroundLoadSeconds = 1.5f,
         });

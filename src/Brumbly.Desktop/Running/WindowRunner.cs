@@ -56,6 +56,7 @@ public static class WindowRunner
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
         var renderer = new RaylibRenderer(host.Log) { CaptureFolder = screenshots };
+        host.Rendering.UI.TextMeasurer = renderer.TextMeasurer;
         // No sound card means a silent game (one log line), never a failure.
         var audio = RaylibAudioDevice.TryOpen(host.Log);
         try

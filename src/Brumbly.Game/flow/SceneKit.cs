@@ -9,6 +9,7 @@ using Brumbly.Game.Art.Sounds;
 using Brumbly.Game.Audio;
 using Brumbly.Game.Events;
 using Brumbly.Game.Fx;
+using Brumbly.Game.Parents;
 
 namespace Brumbly.Game.Flow;
 
@@ -37,6 +38,7 @@ public static class SceneKit
         var effects = host.CreateObject("Effects", root.Transform).AddComponent(new ParticleFXManager { particle1Prefab = burst });
 
         var relay = root.AddComponent<AudioEvents>();
+        PromoTools.AddTo(host);
         return new SceneSpine(root, loader, loadingScreen, sound, effects, relay);
     }
 

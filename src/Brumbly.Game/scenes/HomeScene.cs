@@ -10,6 +10,7 @@ using Brumbly.Game.Art;
 using Brumbly.Game.Decor;
 using Brumbly.Game.Events;
 using Brumbly.Game.Flow;
+using Brumbly.Game.Parents;
 
 namespace Brumbly.Game.Scenes;
 
@@ -64,6 +65,8 @@ public sealed class HomeScene : ISceneBuilder
         AddCar(host, art);
         AddTitle(host, art);
         AddPlayButton(host, art, spine);
+        // The grown-ups' corner: the gear, held, opens the parent gate in front of the settings panel.
+        ParentsArea.Add(host);
     }
 
     private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, Vector3 scale, int layer, int order, Transform? parent = null)

@@ -13,5 +13,6 @@ public static class ScenePrewarm
         Task.Run(SceneKit.Sounds.Prewarm),
         Task.Run(HomeScene.PrewarmArt),
         Task.Run(LoadingScreen.PrewarmArt),
-        Task.Run(DrawAPathScene.PrewarmArt));
+        Task.Run(DrawAPathScene.PrewarmArt),
+        Task.Run(Parents.ParentsArea.PrewarmArt));
 }

@@ -17,6 +17,8 @@ public class CommandLineParserTests
         Assert.Equal(new LaunchOptions { Monkey = true, Seed = 4 }, CommandLineParser.Parse(new[] { "--monkey", "--seed", "4" }));
         // The window can report its frame cost and echo its log too.
         Assert.Equal(new LaunchOptions { Stats = true, PrintLog = true }, CommandLineParser.Parse(new[] { "--stats", "--print-log" }));
+        Assert.Equal(new LaunchOptions { Promo = true }, CommandLineParser.Parse(new[] { "--promo" }));
+        Assert.Contains("--promo", CommandLineParser.Usage);
     }
 
     [Theory]
