@@ -28,6 +28,8 @@ public static class CommandLineParser
                                wild drags, edges and corners (the mouse is then ignored); with --seed
                                the same run again
           --promo              for making pictures: a hand follows the pointer, Space saves a screenshot
+          --mute               no sound for this run (the grown-ups' panel can turn it back on)
+          --play-minutes N     end play kindly after N minutes for this run (0: no limit)
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
@@ -66,6 +68,8 @@ public static class CommandLineParser
                 case "--monkey": o = o with { Monkey = true }; break;
                 case "--print-log": o = o with { PrintLog = true }; break;
                 case "--promo": o = o with { Promo = true }; break;
+                case "--mute": o = o with { Mute = true }; break;
+                case "--play-minutes": o = o with { PlayMinutes = NonNegativeInt(arg, Value()) }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;

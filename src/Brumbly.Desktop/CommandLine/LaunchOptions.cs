@@ -20,4 +20,6 @@ public sealed record LaunchOptions
     public bool Monkey { get; init; }
     public bool PrintLog { get; init; }
     public bool Promo { get; init; }
+    public bool Mute { get; init; }
+    public int? PlayMinutes { get; init; }
 }

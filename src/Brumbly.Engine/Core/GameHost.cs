@@ -30,6 +30,7 @@ public sealed partial class GameHost : IDisposable
         InputScript = _inputSource as ScriptedInput;
         Autoplay = options.Autoplay;
         Promo = options.Promo;
+        RunSettings = options.RunSettings != null ? new Dictionary<string, int>(options.RunSettings) : new Dictionary<string, int>();
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
@@ -62,6 +63,9 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>The tools for making pictures of the game are wanted (the pointer hand, the screenshot key).</summary>
     public bool Promo { get; }
+
+    /// <summary>Settings given for this run only; the game reads them before the stored ones and may drop one when a player chooses anew.</summary>
+    public Dictionary<string, int> RunSettings { get; }
     public Log Log { get; }
 
     /// <summary>The game's random source (seeded from the command line).</summary>

@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>Scenes add the tools for making pictures of the game (the pointer hand, the screenshot key).</summary>
     public bool Promo { get; init; }
 
+    /// <summary>Settings for this run only (from the command line): read before the stored ones, never stored.</summary>
+    public IReadOnlyDictionary<string, int>? RunSettings { get; init; }
+
     /// <summary>
     /// When true an exception thrown by a component is written to the log and the game goes on
     /// (the window and the headless runner); when false it propagates (tests).

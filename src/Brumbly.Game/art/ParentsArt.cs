@@ -36,6 +36,24 @@ public static class ParentsArt
         return canvas.Image;
     }
 
+    /// <summary>A round alarm clock at ten past ten: the Play tab (sound, play time, full screen).</summary>
+    public static PixelImage Clock(int size)
+    {
+        var canvas = ArtCanvas.Square(size);
+        var bells = Shapes.Union(Shapes.Circle(24f, 80f, 11f), Shapes.Circle(76f, 80f, 11f));
+        canvas.Toy(bells, Palette.Orange, 2.5f, gloss: 0.4f);
+        var face = Shapes.Circle(50f, 46f, 38f);
+        canvas.Shadow(face, new Vector2(0f, -2f), 2.5f, 0.22f);
+        canvas.Toy(face, Palette.Orange, 3f, gloss: 0.4f);
+        canvas.Fill(Shapes.Circle(50f, 46f, 29f), Palette.Cream);
+        var hands = Shapes.Union(
+            Shapes.Line(new Vector2(50f, 46f), new Vector2(38f, 58f), 6f),
+            Shapes.Line(new Vector2(50f, 46f), new Vector2(66f, 60f), 5f));
+        canvas.Fill(canvas.Sampled(hands, 3f), Palette.Outline);
+        canvas.Fill(Shapes.Circle(50f, 46f, 4f), Palette.Red);
+        return canvas.Image;
+    }
+
     /// <summary>A white cross on a soft red disc.</summary>
     public static PixelImage Close(int size)
     {

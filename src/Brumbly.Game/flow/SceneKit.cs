@@ -39,6 +39,11 @@ public static class SceneKit
 
         var relay = root.AddComponent<AudioEvents>();
         PromoTools.AddTo(host);
+        GrownUpsSettings.Apply(host);
+        PlayClock.Of(host);
+        loader.bedtimeScene = Scenes.BuildList.Goodnight;
+        if (host.Scenes.ActiveBuildIndex != Scenes.BuildList.Goodnight)
+            root.AddComponent(new BedtimeWatch { loader = loader, bedtimeScene = Scenes.BuildList.Goodnight });
         return new SceneSpine(root, loader, loadingScreen, sound, effects, relay);
     }
 

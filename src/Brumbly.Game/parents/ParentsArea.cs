@@ -37,14 +37,44 @@ public static class ParentsArea
 
     public static ParentGateOpener Add(GameHost host)
     {
-        var art = SharedArt.Value;
-        var root = host.CreateObject("Parents Area");
-        root.AddComponent(new Canvas { SortOrder = 600 });
-        root.AddComponent(new UIRect().Stretch());
-
+        var (root, art) = Root(host);
         var panel = AddSettingsPanel(host, root.Transform, art);
         var gate = AddGate(host, root.Transform, art, panel.GameObject);
         return AddCorner(host, art, gate.GameObject, panel.GameObject);
+    }
+
+    /// <summary>
+    /// The grown-ups' way out of the goodnight scene: the same corner and gate, and behind the gate
+    /// two big choices, more time or home.
+    /// </summary>
+    public static ParentGateOpener AddBedtimeChoice(GameHost host, Action moreTime, Action home)
+    {
+        var (root, art) = Root(host);
+        var choice = Backdrop(host, "Bedtime Choice", root.Transform);
+        var card = host.CreateObject("Choice Card", choice.Transform);
+        card.AddComponent(new UIRect { SizeDelta = new Vector2(760f, 380f) });
+        card.AddComponent(new UIImage { Color = Card, CornerRadius = 36f, OutlineWidth = 4f, OutlineColor = Ink.WithAlpha(0.5f) });
+        var content = Stretched(host, "Choices", card.Transform);
+        var row = UIGrid.Row(32f);
+        row.Padding = new UIPadding(40f, 40f, 100f, 40f);
+        content.AddComponent(row);
+        var (more, _) = Tab(host, content.Transform, "More Time", art.Clock, "More time", 150f, 40f);
+        var (homeButton, _) = Tab(host, content.Transform, "Home", art.Home, "Home", 150f, 40f);
+        more.Clicked += () => { AudioEvents.OnPopM(); moreTime(); };
+        homeButton.Clicked += () => { AudioEvents.OnPopM(); home(); };
+        CloseButton(host, card.Transform, art).Clicked += () => choice.SetActive(false);
+        choice.SetActive(false);
+
+        var gate = AddGate(host, root.Transform, art, choice);
+        return AddCorner(host, art, gate.GameObject, choice);
+    }
+
+    private static (GameObject Root, AreaArt Art) Root(GameHost host)
+    {
+        var root = host.CreateObject("Parents Area");
+        root.AddComponent(new Canvas { SortOrder = 600 });
+        root.AddComponent(new UIRect().Stretch());
+        return (root, SharedArt.Value);
     }
 
     private static ParentGateOpener AddCorner(GameHost host, AreaArt art, GameObject gate, GameObject panel)
@@ -150,11 +180,13 @@ public static class ParentsArea
         var (dearTab, dearImage) = Tab(host, tabs.Transform, "Dear Parents Tab", art.Heart, "For parents");
         var (contactTab, contactImage) = Tab(host, tabs.Transform, "Contact Tab", art.Envelope, "Contact");
         var (rateTab, rateImage) = Tab(host, tabs.Transform, "Rate Tab", art.Star, "Rate us");
+        var (playTab, playImage) = Tab(host, tabs.Transform, "Play Tab", art.Clock, "Play");
 
         var pages = Stretched(host, "Pages", content.Transform);
         var dearPage = Page(host, pages.Transform, "Dear Parents Page", ParentsPages.DearParents);
         var contactPage = Page(host, pages.Transform, "Contact Page", ParentsPages.ContactUs);
         contactPage.SetActive(false);
+        var playPage = AddPlayPage(host, pages.Transform);
 
         var footer = Stretched(host, "Footer", content.Transform);
         var privacy = host.CreateObject("Privacy Button", footer.Transform);
@@ -174,8 +206,11 @@ public static class ParentsArea
             dearParentsText = dearPage, contactUsText = contactPage,
             dearParentIMG = dearImage, contactUsIMG = contactImage, rateUsIMG = rateImage,
         });
-        dearTab.Clicked += () => { AudioEvents.OnPopM(); settings.DearParent(); };
-        contactTab.Clicked += () => { AudioEvents.OnPopM(); settings.ContactUs(); };
+        playPage.panel = settings;
+        playPage.tabImage = playImage;
+        dearTab.Clicked += () => { AudioEvents.OnPopM(); playPage.Hide(); settings.DearParent(); };
+        contactTab.Clicked += () => { AudioEvents.OnPopM(); playPage.Hide(); settings.ContactUs(); };
+        playTab.Clicked += () => { AudioEvents.OnPopM(); playPage.Show(); };
         rateTab.Clicked += () => { AudioEvents.OnPopM(); settings.RateUs(); };
         privacyButton.Clicked += () => { AudioEvents.OnPopM(); settings.PrivacyPolicy(); };
         CloseButton(host, card.Transform, art).Clicked += () =>
@@ -187,17 +222,77 @@ public static class ParentsArea
         return settings;
     }
 
-    private static (UIButton Button, UIImage Image) Tab(GameHost host, Transform row, string name, Sprite icon, string caption)
+    /// <summary>The grown-ups' controls: one row per choice, a caption on the left and the options on the right.</summary>
+    private static GrownUpsPlayPage AddPlayPage(GameHost host, Transform parent)
+    {
+        var page = Stretched(host, "Play Page", parent);
+        var rows = UIGrid.Column(12f);
+        page.AddComponent(rows);
+        var play = page.AddComponent(new GrownUpsPlayPage { defaultCol = TabDefault, selectedCol = TabSelected });
+
+        var sound = OptionRow(host, page.Transform, "Sound");
+        play.soundOptions.Add(Option(host, sound, "On", () => play.ChooseSound(true)));
+        play.soundOptions.Add(Option(host, sound, "Off", () => play.ChooseSound(false)));
+
+        var volume = OptionRow(host, page.Transform, "Volume");
+        for (int i = 0; i < GrownUpsSettings.VolumeSteps.Length; i++)
+        {
+            int step = i;
+            play.volumeOptions.Add(Option(host, volume, $"{GrownUpsSettings.VolumeSteps[i]}%", () => play.ChooseVolume(step)));
+        }
+
+        var minutes = OptionRow(host, page.Transform, "Play time");
+        for (int i = 0; i < GrownUpsSettings.PlayMinuteChoices.Length; i++)
+        {
+            int choice = i, m = GrownUpsSettings.PlayMinuteChoices[i];
+            play.minuteOptions.Add(Option(host, minutes, m == 0 ? "No limit" : $"{m} min", () => play.ChoosePlayMinutes(choice)));
+        }
+
+        var full = OptionRow(host, page.Transform, "Full screen");
+        play.fullScreenOptions.Add(Option(host, full, "On", () => play.ChooseFullScreen(true)));
+        play.fullScreenOptions.Add(Option(host, full, "Off", () => play.ChooseFullScreen(false)));
+
+        page.SetActive(false);
+        return play;
+    }
+
+    private static Transform OptionRow(GameHost host, Transform page, string caption)
+    {
+        var row = Stretched(host, caption + " Row", page);
+        var halves = UIGrid.Row(16f);
+        halves.ColumnWeights = [1.1f, 4f];
+        row.AddComponent(halves);
+        Stretched(host, "Caption", row.Transform).AddComponent(new UIText { Text = caption, FontSize = 28f, Color = Ink, Alignment = TextAlignment.Left });
+        var options = Stretched(host, "Options", row.Transform);
+        options.AddComponent(UIGrid.Row(12f));
+        return options.Transform;
+    }
+
+    private static UIImage Option(GameHost host, Transform options, string label, Action choose)
+    {
+        var option = Stretched(host, label, options);
+        var image = option.AddComponent(new UIImage { Color = TabDefault, CornerRadius = 20f, OutlineWidth = 3f, OutlineColor = Ink.WithAlpha(0.35f) });
+        option.AddComponent<UIButton>().Clicked += () =>
+        {
+            AudioEvents.OnPopM();
+            choose();
+        };
+        Stretched(host, "Label", option.Transform).AddComponent(new UIText { Text = label, FontSize = 26f, Color = Ink });
+        return image;
+    }
+
+    private static (UIButton Button, UIImage Image) Tab(GameHost host, Transform row, string name, Sprite icon, string caption,
+        float iconSize = 66f, float captionSize = 26f)
     {
         var tab = Stretched(host, name, row);
         var image = tab.AddComponent(new UIImage { Color = TabDefault, CornerRadius = 26f, OutlineWidth = 3f, OutlineColor = Ink.WithAlpha(0.35f) });
         var button = tab.AddComponent<UIButton>();
         var picture = host.CreateObject("Icon", tab.Transform);
-        picture.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -8f), SizeDelta = new Vector2(66f, 66f) });
+        picture.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -8f), SizeDelta = new Vector2(iconSize, iconSize) });
         picture.AddComponent(new UIImage { Sprite = icon, PreserveAspect = true, RaycastTarget = false });
         var label = host.CreateObject("Caption", tab.Transform);
-        label.AddComponent(new UIRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, 6f), SizeDelta = new Vector2(-12f, 32f) });
-        label.AddComponent(new UIText { Text = caption, FontSize = 26f, Color = Ink });
+        label.AddComponent(new UIRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, 6f), SizeDelta = new Vector2(-12f, captionSize + 6f) });
+        label.AddComponent(new UIText { Text = caption, FontSize = captionSize, Color = Ink });
         return (button, image);
     }
 
@@ -247,5 +342,7 @@ public static class ParentsArea
         public readonly Sprite Envelope = Sprite.FromImage("tab envelope", ParentsArt.Envelope(128), 100f);
         public readonly Sprite Star = Sprite.FromImage("tab star", PickupArt.Star(128), 100f);
         public readonly Sprite Shield = Sprite.FromImage("privacy shield", ParentsArt.Shield(128), 100f);
+        public readonly Sprite Clock = Sprite.FromImage("tab clock", ParentsArt.Clock(128), 100f);
+        public readonly Sprite Home = Sprite.FromImage("grown-ups home", ButtonArt.GrownUpsHome(128), 100f);
     }
 }

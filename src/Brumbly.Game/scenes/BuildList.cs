@@ -16,6 +16,7 @@ public static class BuildList
     public const int DrawAPath = 5;
     public const int DriveAndMatch = 6;
     public const int CarSelection = 7;
+    public const int Goodnight = 8;
 
     public static IReadOnlyList<ISceneBuilder?> Create() => new ISceneBuilder?[]
     {
@@ -25,6 +26,9 @@ public static class BuildList
         null, // side-view drive
         null, // round earth
         new DrawAPathScene(),
+        null, // drive and match
+        null, // car selection
+        new GoodnightScene(),
     };
 
     /// <summary>The minigames that exist, among which the game picks the next one.</summary>

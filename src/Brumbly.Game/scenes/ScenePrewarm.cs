@@ -14,5 +14,6 @@ public static class ScenePrewarm
         Task.Run(HomeScene.PrewarmArt),
         Task.Run(LoadingScreen.PrewarmArt),
         Task.Run(DrawAPathScene.PrewarmArt),
-        Task.Run(Parents.ParentsArea.PrewarmArt));
+        Task.Run(Parents.ParentsArea.PrewarmArt),
+        Task.Run(GoodnightScene.PrewarmArt));
 }

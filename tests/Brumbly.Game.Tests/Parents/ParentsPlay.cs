@@ -4,6 +4,7 @@ using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Platform;
+using Brumbly.Engine.Settings;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
@@ -20,11 +21,16 @@ internal sealed class ParentsPlay
     public readonly GameHost Host;
     public const float FrameTime = 1f / 60f;
 
-    public ParentsPlay(MemoryLogSink log, int seed = 1, int width = 1280, int height = 720, IUrlOpener? opener = null, bool promo = false)
+    public ParentsPlay(MemoryLogSink log, int seed = 1, int width = 1280, int height = 720, IUrlOpener? opener = null, bool promo = false,
+        ISettingsStore? store = null, IReadOnlyDictionary<string, int>? runSettings = null, int scene = BuildList.Home)
     {
         Input = new KeyedInput(width, height);
-        Host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener, Promo = promo });
-        Host.Start(BuildList.Home);
+        Host = new GameHost(new HostOptions
+        {
+            Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener, Promo = promo,
+            SettingsStore = store, RunSettings = runSettings,
+        });
+        Host.Start(scene);
         Step();
     }
 

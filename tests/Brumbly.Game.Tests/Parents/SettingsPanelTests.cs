@@ -98,7 +98,9 @@ public sealed class SettingsPanelTests : GameTestBase
             var r = play.RectOf(c);
             Assert.True(Math.Min(r.Width, r.Height) >= least - 0.5f, $"{c.Name} is {r.Width}×{r.Height}, under {least}");
         }
-        foreach (var name in new[] { "Close Button", "Privacy Button", "Dear Parents Tab", "Contact Tab", "Rate Tab" }) CheckSize(play.Find(name, play.Panel));
+        foreach (var name in new[] { "Close Button", "Privacy Button", "Dear Parents Tab", "Contact Tab", "Rate Tab", "Play Tab" }) CheckSize(play.Find(name, play.Panel));
+        play.Tap("Play Tab");
+        foreach (var name in new[] { "25%", "No limit", "30 min" }) CheckSize(play.Find(name, play.Panel));
         play.Panel.SetActive(false);
         play.OpenGate();
         CheckSize(play.Find("Delete Key", play.Gate));
