@@ -12,7 +12,8 @@ public static class CommandLineParser
           --help               show this text and exit
           --scene N            start on scene N of the build list (default 0, the home scene)
           --seed N             seed the game's random numbers (default: from the clock)
-          --fullscreen         start full screen (F11 toggles it; Ctrl+Q quits)
+          --fullscreen         start in the full-screen child lock for this run: keys do nothing but
+                               Ctrl+Q, which quits (without it F11 toggles full screen)
           --settings FILE      keep the stored settings in FILE instead of the user's config folder
           --screenshots DIR    save screenshots in DIR (default: ~/Pictures/Brumbly)
           --quit-after S       close the window after S seconds of game time

@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Brumbly.Desktop.Rendering;
 
 /// <summary>
-/// Soft toy-like lighting for meshes: one sun from above and in front, a sky-to-ground ambient, no
-/// specular. Unlit materials switch the light off. Falls back to Raylib's plain shader if it fails to build.
+/// Soft toy-like lighting for meshes: one sun from above and in front whose light wraps round the
+/// shaded side (no hard terminator), a sky-to-ground ambient, no specular; then haze by distance
+/// from the eye, for perspective views with an atmosphere. Unlit materials switch the light off but
+/// still take the haze. Falls back to Raylib's plain shader if it fails to build.
 /// </summary>
 internal sealed class MeshShader : IDisposable
 {
@@ -16,15 +18,18 @@ internal sealed class MeshShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragWorld;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,25 +39,34 @@ internal sealed class MeshShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragWorld;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 toLight;
         uniform float unlit;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, toLight), 0.0);
+            // Wrapped light: the sun still reaches a little past the side it faces, fading smoothly.
+            float sun = smoothstep(-0.35, 1.0, dot(n, toLight));
             float sky = 0.5 + 0.5 * n.y;
-            float light = 0.42 + 0.18 * sky + 0.55 * sun;
+            float light = 0.45 + 0.17 * sky + 0.48 * sun;
             light = mix(light, 1.0, unlit);
             vec4 c = texel * colDiffuse * fragColor;
-            finalColor = vec4(c.rgb * light, c.a);
+            // fogRange: start, end, strength (strength 0 switches the haze off).
+            float d = distance(fragWorld, viewPos);
+            float haze = smoothstep(fogRange.x, max(fogRange.y, fogRange.x + 0.001), d) * fogRange.z;
+            finalColor = vec4(mix(c.rgb * light, fogColor, haze), c.a);
         }
         """;
 
     private readonly int _unlitLocation = -1;
+    private readonly int _viewPosLocation = -1, _fogColorLocation = -1, _fogRangeLocation = -1;
 
     public MeshShader()
     {
@@ -66,6 +80,10 @@ internal sealed class MeshShader : IDisposable
         var toLight = Vector3.Normalize(new Vector3(0.35f, 0.9f, 0.5f));
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "toLight"), toLight, ShaderUniformDataType.Vec3);
         _unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
+        _viewPosLocation = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
+        SetFog(Vector3.Zero, Vector3.One, 0f, 1f, 0f);
     }
 
     public Shader Shader { get; }
@@ -76,6 +94,15 @@ internal sealed class MeshShader : IDisposable
     public void SetUnlit(bool unlit)
     {
         if (_unlitLocation >= 0) Raylib.SetShaderValue(Shader, _unlitLocation, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Haze for the next meshes: colour, and the distances from <paramref name="eye"/> over which it rises to <paramref name="strength"/> (0: none).</summary>
+    public void SetFog(Vector3 eye, Vector3 color, float start, float end, float strength)
+    {
+        if (!IsLit) return;
+        if (_viewPosLocation >= 0) Raylib.SetShaderValue(Shader, _viewPosLocation, eye, ShaderUniformDataType.Vec3);
+        if (_fogColorLocation >= 0) Raylib.SetShaderValue(Shader, _fogColorLocation, color, ShaderUniformDataType.Vec3);
+        if (_fogRangeLocation >= 0) Raylib.SetShaderValue(Shader, _fogRangeLocation, new Vector3(start, end, strength), ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()

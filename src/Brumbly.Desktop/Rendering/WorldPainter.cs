@@ -13,10 +13,10 @@ namespace Brumbly.Desktop.Rendering;
 /// <summary>
 /// Draws the world as the main camera sees it. An orthographic camera draws every renderer in sorting
 /// order in screen space (meshes among them through an orthographic 3D view); a perspective camera
-/// draws meshes with depth first, then sprites and particles facing the camera, then lines.
+/// draws in depth (see WorldPainter.Perspective.cs).
 /// Engine space is right-handed with y up, like Raylib's 3D space; only Raylib's 2D pixels run y down.
 /// </summary>
-internal sealed unsafe class WorldPainter : IDisposable
+internal sealed unsafe partial class WorldPainter : IDisposable
 {
     private const int RlQuads = 0x0007;
     private const double DefaultNear = 0.01, DefaultFar = 1000.0;
@@ -107,32 +107,6 @@ internal sealed unsafe class WorldPainter : IDisposable
         if (in3D) End3D();
     }
 
-    private void DrawPerspective(IReadOnlyList<Renderer> sorted)
-    {
-        Begin3D(_camera.NearClip, _camera.FarClip);
-        for (int i = 0; i < sorted.Count; i++)
-            if (sorted[i] is MeshRenderer mr) DrawMesh(mr);
-        // See-through things after the solid ones, without hiding each other by depth.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < sorted.Count; i++)
-        {
-            switch (sorted[i])
-            {
-                case SpriteRenderer s: DrawSprite3D(s); break;
-                case ParticleSystem p: DrawParticles3D(p); break;
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        SetPremultiplied(false);
-        End3D();
-        for (int i = 0; i < sorted.Count; i++)
-            if (sorted[i] is LineStrip l) DrawLine(l);
-    }
-
     private void Begin3D(double near, double far)
     {
         Rlgl.SetClipPlanes(near, far);
@@ -199,34 +173,6 @@ internal sealed unsafe class WorldPainter : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawSprite3D(SpriteRenderer r)
-    {
-        var sprite = r.Sprite;
-        if (sprite == null || r.Color.A <= 0f) return;
-        var tex = _textures.Get(sprite);
-        var t = r.Transform;
-        var min = sprite.Min;
-        float u0 = r.FlipX ? 1f : 0f, u1 = 1f - u0;
-        float vTop = r.FlipY ? 1f : 0f, vBottom = 1f - vTop;
-        SetPremultiplied(true);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(RlQuads);
-        var c = RaylibColors.Premultiplied(r.Color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner3D(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0)), u0, vTop);
-        Corner3D(t.TransformPoint(new Vector3(min.X, min.Y, 0)), u0, vBottom);
-        Corner3D(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0)), u1, vBottom);
-        Corner3D(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0)), u1, vTop);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Corner3D(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
     private void DrawLine(LineStrip line)
     {
         int n = line.PositionCount;
@@ -284,24 +230,6 @@ internal sealed unsafe class WorldPainter : IDisposable
             var dest = new Rectangle(at.X, at.Y, size, size * aspect);
             Raylib.DrawTexturePro(tex, source, dest, new Vector2(size * 0.5f, size * aspect * 0.5f), _cameraAngle - p.Rotation,
                 RaylibColors.Premultiplied(c));
-        }
-    }
-
-    private void DrawParticles3D(ParticleSystem ps)
-    {
-        var particles = ps.Particles;
-        if (particles.Length == 0) return;
-        var (tex, source, aspect) = ParticleTexture(ps);
-        var up = _camera.Transform.Up;
-        SetPremultiplied(true);
-        for (int i = 0; i < particles.Length; i++)
-        {
-            ref readonly var p = ref particles[i];
-            float size = ps.SizeOf(p);
-            var c = ps.ColorOf(p);
-            if (size <= 0f || c.A <= 0f) continue;
-            var dims = new Vector2(size, size * aspect);
-            Raylib.DrawBillboardPro(_view, tex, source, p.Position, up, dims, dims * 0.5f, p.Rotation, RaylibColors.Premultiplied(c));
         }
     }
 

@@ -45,6 +45,7 @@ public static class GameLauncher
         var run = new Dictionary<string, int>();
         if (options.Mute) run[GrownUpsSettings.MutedKey] = 1;
         if (options.PlayMinutes is int minutes) run[GrownUpsSettings.PlayMinutesKey] = minutes;
+        if (options.Fullscreen) run[GrownUpsSettings.FullScreenKey] = 1;
         return run;
     }
 

@@ -8,6 +8,7 @@ using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Game.Parents;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;
@@ -20,6 +21,11 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            errors.WriteLine(noWindow);
+            return 1;
+        }
         options = GameLauncher.WithSeed(options);
         // The terminal shows the start-up and faults; the whole log, per-frame lines and all, goes to a file.
         var terminal = new TerminalLogSink(errors, echoAll: options.PrintLog);
@@ -41,10 +47,11 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
+        using var f12 = F12Guard.TryOpen();
         WindowIcon.Apply();
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(480, 270);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // With a built-in player the pointer is scripted, so the mouse cannot disturb it.
         var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -59,14 +66,16 @@ public static class WindowRunner
         host.Rendering.UI.TextMeasurer = renderer.TextMeasurer;
         // No sound card means a silent game (one log line), never a failure.
         var audio = RaylibAudioDevice.TryOpen(host.Log);
+        using var childLock = new ChildLock(host.Log);
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+            if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
             stats?.Attach(host);
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12, childLock);
             if (stats != null) errors.WriteLine(stats.Summary());
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
@@ -81,12 +90,21 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12,
+        ChildLock childLock)
     {
-        while (!Raylib.WindowShouldClose())
+        bool closeSeen = false;
+        while (true)
         {
-            if (QuitPressed()) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // A close request counts once, when it comes; in the child lock it is ignored.
+            bool closing = Raylib.WindowShouldClose();
+            bool closeAsked = closing && !closeSeen;
+            closeSeen = closing;
+            childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
+            if (closeAsked && !childLock.On) break;
+            f12?.Drain();
+            if (QuitPressed() || childLock.QuitAsked) break;
+            if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)
             {
                 script.ScreenWidth = Raylib.GetScreenWidth();

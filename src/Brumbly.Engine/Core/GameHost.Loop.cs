@@ -90,7 +90,7 @@ public sealed partial class GameHost
         _physicsSteps.Compact();
         _lateSteps.Compact();
         _animated.Compact();
-        Settings.FlushIfChanged();
+        Settings.FlushIfChanged(Time.TimeAsDouble);
         timer?.Lap(FramePhase.EndOfFrame);
     }
 

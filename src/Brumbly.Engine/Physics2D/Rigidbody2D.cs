@@ -30,6 +30,7 @@ public sealed class Rigidbody2D : Component
     private float _gravityScale = 1f;
     private bool _freezeRotation;
     private bool _canSleep = true;
+    private bool _continuousCollision = true;
     private Vector2 _heldVelocity;
     private float _heldAngularVelocity;
     private Vector2 _carriedVelocity;
@@ -137,6 +138,21 @@ public sealed class Rigidbody2D : Component
     }
 
     private bool _movedByTransform;
+
+    /// <summary>
+    /// Whether moving bodies are swept against this one so they cannot pass through it between two steps.
+    /// The sweep allocates on every step that a contact with it lasts: a static ground that nothing fast
+    /// crosses can go without it.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            if (Body != null) Body.IgnoreCCD = !value;
+        }
+    }
 
     /// <summary>True while the body takes part in the simulation.</summary>
     public bool IsSimulated => Body != null;
@@ -262,6 +278,7 @@ public sealed class Rigidbody2D : Component
         body.IgnoreGravity = _gravityScale != 1f;
         body.FixedRotation = _freezeRotation;
         body.SleepingAllowed = _canSleep;
+        body.IgnoreCCD = !_continuousCollision;
         body.LinearVelocity = AetherConvert.ToAether(_heldVelocity);
         body.AngularVelocity = AetherConvert.ToRadians(_heldAngularVelocity);
         Body = body;

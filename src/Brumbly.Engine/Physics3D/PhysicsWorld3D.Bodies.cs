@@ -49,8 +49,10 @@ public sealed partial class PhysicsWorld3D
             if (c.IsActiveAndEnabled && !_pendingAttach.Contains(c)) _pendingAttach.Add(c);
         }
         rb.Colliders.Clear();
-        RemoveLink(rb.Link);
+        // Keep the velocities first: once the library has removed the body its data are gone.
+        var link = rb.Link;
         rb.ReleaseBody();
+        RemoveLink(link);
         foreach (var c in leaving) _contacts.EndAllOf(c);
         _lists.Return(leaving);
     }

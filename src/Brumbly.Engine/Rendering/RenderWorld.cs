@@ -108,7 +108,8 @@ public sealed class RenderWorld
         renderer.InDrawList = true;
         renderer.DrawSequence = ++_nextSequence;
         _renderers.Add(renderer);
-        _sorted.Add(renderer);
+        // While a rebuild is due the sorted list is empty; it is filled from the renderers then.
+        if (!_sortDirty) _sorted.Add(renderer);
     }
 
     internal void Remove(Renderer renderer)
@@ -117,7 +118,12 @@ public sealed class RenderWorld
         renderer.InDrawList = false;
         _renderers.Remove(renderer);
         // Removing from the sorted list here would cost a search per removal; rebuild it once instead.
-        _sortDirty = true;
+        // Drop it now, though: a run that never draws (headless) must not keep every past renderer.
+        if (!_sortDirty)
+        {
+            _sorted.Clear();
+            _sortDirty = true;
+        }
     }
 
     private static int Compare(Renderer a, Renderer b)

@@ -4,13 +4,27 @@ using Brumbly.Engine.Logging;
 namespace Brumbly.Engine.Settings;
 
 /// <summary>
-/// Settings as a JSON object of integers in one file. Writes go to a temporary file in the same
-/// folder that then replaces the old one, so a crash mid-write never leaves half a file. A file that
-/// cannot be read as such an object is moved aside (".bad" added to its name) and defaults are used.
+/// Settings as a JSON object of integers in one file.
 /// </summary>
+/// <remarks>
+/// Reading never throws and never waits: only a regular file of at most <see cref="MaxBytes"/> is
+/// opened. Anything else at the path (a folder, a pipe, a file too big, unreadable or malformed) is
+/// moved aside under a name of its own ("settings.json.bad", then ".bad.2", ...) so no copy is ever
+/// lost, and defaults are used. Devices and read-only files are left exactly where they are; the
+/// settings then live in memory only. Each write goes to a temporary file of its own, created new
+/// (so never through a name or link planted beforehand), flushed to disk and then renamed over the
+/// file: a reader, or a second copy of the game, sees the old file or the new one, never half of one.
+/// </remarks>
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
+    public const int MaxBytes = 1024 * 1024;
+
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    // Temporary files older than this were left by a write that never finished (a killed process).
+    private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
+
+    private bool _leaveAlone;
 
     public JsonFileSettingsStore(string path)
     {
@@ -20,66 +34,206 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 
     public string Path { get; }
 
+    /// <summary>True when the file is to be left as it is: saves then do nothing.</summary>
+    public bool LeavesFileAlone => _leaveAlone;
+
+    private string Shown => LogText.Escape(Path);
+
     public Dictionary<string, int> Load(Log log)
     {
+        _leaveAlone = false;
+        RemoveStaleTemporaries();
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        string text;
+
+        var kind = FileKinds.Of(Path);
+        switch (kind)
+        {
+            case FileKind.Missing:
+                return values;
+            case FileKind.Directory:
+                return Reject(log, "is a folder, not a file");
+            case FileKind.PipeOrSocket:
+                return Reject(log, "is a pipe or a socket, not a file; it was not read");
+            case FileKind.Device:
+                // Renaming or replacing a device (--settings /dev/null) could break the machine.
+                _leaveAlone = true;
+                log.Error($"Settings file '{Shown}' is a device, not a file; it is left alone and the settings are kept in memory.");
+                return values;
+        }
+
+        long length;
         try
         {
-            if (!File.Exists(Path)) return values;
-            text = File.ReadAllText(Path);
+            var info = new FileInfo(Path);
+            length = info.Length;
+            if (info.IsReadOnly)
+            {
+                _leaveAlone = true;
+                log.Error($"Settings file '{Shown}' is read-only; it is left as it is and changes are kept in memory.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings file '{Path}' cannot be read ({e.Message}); starting with defaults.");
-            return values;
+            return Reject(log, $"cannot be examined ({LogText.Escape(e.Message)})");
         }
+        if (length > MaxBytes) return Reject(log, "is larger than 1 MB; it was not read");
+
+        byte[] bytes;
+        try
+        {
+            bytes = ReadAtMost(Path, MaxBytes + 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Reject(log, $"cannot be read ({LogText.Escape(e.Message)})");
+        }
+        if (bytes.Length > MaxBytes) return Reject(log, "is larger than 1 MB");
 
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) values[p.Name] = v;
-                else log.Error($"Settings file '{Path}': '{p.Name}' is not a whole number; it is ignored.");
-            }
+            Parse(bytes, values, log);
             return values;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
-            var aside = SetAside();
-            log.Error($"Settings file '{Path}' is malformed ({e.Message}); {(aside == null ? "it could not be moved" : $"moved to '{aside}'")}; starting with defaults.");
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            return Reject(log, $"is malformed ({LogText.Escape(e.Message)})");
         }
     }
 
     public void Save(IReadOnlyDictionary<string, int> values)
     {
+        if (_leaveAlone) return;
         var dir = System.IO.Path.GetDirectoryName(Path)!;
         Directory.CreateDirectory(dir);
         var sorted = new SortedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var kv in values) sorted[kv.Key] = kv.Value;
-        var tmp = Path + ".tmp";
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, sorted, WriteOptions);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, Path, overwrite: true);
-    }
 
-    private string? SetAside()
-    {
+        var tmp = $"{Path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            var aside = Path + ".bad";
-            File.Move(Path, aside, overwrite: true);
-            return aside;
+            // CreateNew fails on any name already there, a planted link included.
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, sorted, WriteOptions);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, Path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    private void Parse(byte[] bytes, Dictionary<string, int> values, Log log)
+    {
+        var span = bytes.AsMemory();
+        if (span.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
+        using var doc = JsonDocument.Parse(span);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            // A key with a lone surrogate escape ("\ud800") throws here: the whole file counts as malformed.
+            string name = p.Name;
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) values[name] = v;
+            else log.Error($"Settings file '{Shown}': '{LogText.Escape(name)}' is not a whole number; it is ignored.");
+        }
+    }
+
+    private static byte[] ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+        var buffer = new byte[Math.Min(limit, 64 * 1024)];
+        int total = 0;
+        while (total < limit)
+        {
+            if (total == buffer.Length) Array.Resize(ref buffer, Math.Min(limit, buffer.Length * 2));
+            int n = stream.Read(buffer, total, buffer.Length - total);
+            if (n == 0) break;
+            total += n;
+        }
+        Array.Resize(ref buffer, total);
+        return buffer;
+    }
+
+    /// <summary>Moves what is at the path aside, keeping every earlier copy; a read-only file stays.</summary>
+    private Dictionary<string, int> Reject(Log log, string reason)
+    {
+        if (_leaveAlone)
+        {
+            log.Error($"Settings file '{Shown}' {reason}; it is left as it is; starting with defaults.");
+            return new Dictionary<string, int>(StringComparer.Ordinal);
+        }
+        try
+        {
+            var aside = SetAside();
+            log.Error($"Settings file '{Shown}' {reason}; moved to '{LogText.Escape(aside)}'; starting with defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            // Never write over a file that could not be kept.
+            _leaveAlone = true;
+            log.Error($"Settings file '{Shown}' {reason} and could not be moved aside ({LogText.Escape(e.Message)}); it is left as it is and the settings are kept in memory.");
+        }
+        return new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
+    private string SetAside()
+    {
+        bool folder = FileKinds.Of(Path) == FileKind.Directory && !IsLink(Path);
+        for (int n = 1; n <= 1000; n++)
+        {
+            var aside = n == 1 ? Path + ".bad" : $"{Path}.bad.{n}";
+            if (Exists(aside)) continue;
+            if (folder) Directory.Move(Path, aside);
+            else File.Move(Path, aside, overwrite: false);
+            return aside;
+        }
+        throw new IOException("a thousand set-aside copies are there already");
+    }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(Path)!;
+            if (!Directory.Exists(dir)) return;
+            var cutoff = DateTime.UtcNow - StaleTemporaryAge;
+            foreach (var file in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(Path) + ".*.tmp"))
+            {
+                var info = new FileInfo(file);
+                // A link is removed itself, never what it points to.
+                if (info.LinkTarget != null || info.LastWriteTimeUtc < cutoff) TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 }

@@ -5,7 +5,9 @@ namespace Brumbly.Engine.Settings;
 /// <summary>
 /// Integers under text keys that survive restarts. Absent keys read 0 (or the given default).
 /// Changes are written at the end of the frame in which they happen, and on <see cref="Flush"/>.
-/// A failed write is logged and retried at the next change or flush.
+/// A failed write keeps the values in memory and is tried again after a pause that doubles from
+/// <see cref="FirstRetrySeconds"/> up to <see cref="LongestRetrySeconds"/> of game time; only the first
+/// failure and the recovery are logged, so a full disk never floods the log.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -13,6 +15,12 @@ public sealed class StoredSettings
     private readonly Log _log;
     private readonly Dictionary<string, int> _values;
     private bool _dirty;
+    private int _failedTries;
+    private double _retryDelay;
+    private double _nextTry = double.NegativeInfinity;
+    private double _lastNow;
+
+    public const double FirstRetrySeconds = 2, LongestRetrySeconds = 120;
 
     public StoredSettings(ISettingsStore store, Log log)
     {
@@ -41,22 +49,36 @@ public sealed class StoredSettings
 
     public bool HasUnsavedChanges => _dirty;
 
-    internal void FlushIfChanged()
+    /// <summary>Writes pending changes unless a failed write is still waiting for its next try.</summary>
+    internal void FlushIfChanged(double now)
     {
-        if (_dirty) Flush();
+        _lastNow = now;
+        if (_dirty && now >= _nextTry) Write(now);
     }
 
+    /// <summary>Writes pending changes now (when the game closes), whatever the pause.</summary>
     public void Flush()
     {
-        if (!_dirty) return;
+        if (_dirty) Write(_lastNow);
+    }
+
+    private void Write(double now)
+    {
         try
         {
             _store.Save(_values);
             _dirty = false;
+            if (_failedTries > 0) _log.Info($"Settings saved again after {_failedTries} failed tries.");
+            _failedTries = 0;
+            _retryDelay = 0;
+            _nextTry = double.NegativeInfinity;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _log.Error($"Settings could not be saved ({e.Message}); will try again.");
+            if (_failedTries++ == 0)
+                _log.Error($"Settings could not be saved ({LogText.Escape(e.Message)}); they are kept in memory and saving is tried again now and then.");
+            _retryDelay = _retryDelay == 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, LongestRetrySeconds);
+            _nextTry = now + _retryDelay;
         }
     }
 }

@@ -66,7 +66,7 @@ public static class ButtonArt
         return canvas.Image;
     }
 
-    private static void PaintRoundFace(ArtCanvas canvas, Color color)
+    internal static void PaintRoundFace(ArtCanvas canvas, Color color)
     {
         var rim = Shapes.Circle(50f, 51f, 46f);
         canvas.Shadow(rim, new Vector2(0f, -2.5f), 3f, 0.3f);
@@ -78,7 +78,7 @@ public static class ButtonArt
         canvas.Stroke(face, Tone.Darken(color, 0.3f).WithAlpha(0.7f), 1.4f);
     }
 
-    private static void PaintIcon(ArtCanvas canvas, Shape icon, Color face)
+    internal static void PaintIcon(ArtCanvas canvas, Shape icon, Color face)
     {
         icon = canvas.Sampled(icon, 4f);
         canvas.Shadow(icon, new Vector2(0.6f, -2.6f), 1.5f, 0.25f);
@@ -87,7 +87,7 @@ public static class ButtonArt
     }
 
     /// <summary>The wide shine across the top of the face, as on a boiled sweet.</summary>
-    private static void PaintGloss(ArtCanvas canvas)
+    internal static void PaintGloss(ArtCanvas canvas)
     {
         var shine = new SubtractShape(Shapes.Circle(50f, 51f, 35f), Shapes.Circle(50f, 33f, 46f));
         canvas.Fill(shine, new LinearGradientPaint(new Vector2(0f, 86f), new Vector2(0f, 72f), Palette.White.WithAlpha(0.55f), Palette.White.WithAlpha(0.08f)));

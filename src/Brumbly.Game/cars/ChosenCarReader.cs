@@ -5,7 +5,7 @@ namespace Brumbly.Game.Cars;
 /// <summary>
 /// Shows the car model whose index is stored under <see cref="SettingsKey"/> and hides the others,
 /// once before the first frame. A stored index outside the list shows the first model; an empty list
-/// does nothing.
+/// does nothing, and missing entries are skipped.
 /// </summary>
 public abstract class ChosenCarReader : Component
 {
@@ -22,9 +22,10 @@ public abstract class ChosenCarReader : Component
     {
         currentCar = Host.Settings.GetInt(SettingsKey);
         if (carsList.Count == 0) return;
-        foreach (var car in carsList) car.SetActive(false);
+        foreach (var car in carsList)
+            if (car is { IsAlive: true }) car.SetActive(false);
         // An index left by a longer carousel list falls back to the first model.
         if (currentCar < 0 || currentCar >= carsList.Count) currentCar = 0;
-        carsList[currentCar].SetActive(true);
+        if (carsList[currentCar] is { IsAlive: true } shown) shown.SetActive(true);
     }
 }

@@ -21,22 +21,25 @@ public static class BuildList
     public static IReadOnlyList<ISceneBuilder?> Create() => new ISceneBuilder?[]
     {
         new HomeScene(),
-        null, // arcade drive
-        null, // paint garage
-        null, // side-view drive
-        null, // round earth
+        new ArcadeDriveScene(),
+        new PaintGarageScene(),
+        new SideViewScene(),
+        new RoundEarthScene(),
         new DrawAPathScene(),
-        null, // drive and match
-        null, // car selection
+        new DriveAndMatchScene(),
+        new CarSelectionScene(),
         new GoodnightScene(),
     };
 
-    /// <summary>The minigames that exist, among which the game picks the next one.</summary>
+    /// <summary>
+    /// The minigames that exist, among which the game picks the next one. The garage and the car choice
+    /// end nothing by themselves, so they are reached from the home scene and never drawn by chance.
+    /// </summary>
     public static int[] Minigames()
     {
         var scenes = Create();
         var list = new List<int>();
-        foreach (var index in new[] { ArcadeDrive, PaintGarage, SideViewDrive, RoundEarth, DrawAPath, DriveAndMatch })
+        foreach (var index in new[] { ArcadeDrive, SideViewDrive, RoundEarth, DrawAPath, DriveAndMatch })
             if (index < scenes.Count && scenes[index] != null) list.Add(index);
         return list.ToArray();
     }

@@ -89,7 +89,8 @@ public sealed class DrawAPathScene : ISceneBuilder
         car.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true, MovedByTransform = true });
         car.AddComponent(new CircleCollider2D { Radius = CarRadius, PickOrder = 10 });
         car.AddComponent<DetectCollision2D>();
-        car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
+        var path = car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
+        car.AddComponent(new KeepInField { car = path });
         car.AddComponent(new CarTopDownAudio { m_engineRunning = sounds.EngineIdleLoop, m_engineSpeedUp = sounds.EngineSpeedUpLoop });
         // The star counter rides on the car: the car subscribes when the choice shows it, and the
         // counter has to hear a collection after the car has told the tutorial where it stands.

@@ -16,7 +16,8 @@ namespace Brumbly.Game.Scenes;
 
 /// <summary>
 /// The first thing a child sees: a sunny sky with drifting clouds over rolling hills, the bouncing
-/// title, a toy car pottering to and fro, and one big pulsing play button that starts a minigame.
+/// title, a toy car pottering to and fro, one big pulsing play button that starts a minigame, and
+/// beside it two picture buttons into the paint garage and the car choice.
 /// </summary>
 public sealed class HomeScene : ISceneBuilder
 {
@@ -65,6 +66,7 @@ public sealed class HomeScene : ISceneBuilder
         AddCar(host, art);
         AddTitle(host, art);
         AddPlayButton(host, art, spine);
+        AddWayInButtons(host, art, spine);
         // The grown-ups' corner: the gear, held, opens the parent gate in front of the settings panel.
         ParentsArea.Add(host);
     }
@@ -126,6 +128,26 @@ public sealed class HomeScene : ISceneBuilder
         host.Tweens.Scale(button.Transform, new Vector3(1.08f, 1.08f, 1f), 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
     }
 
+    /// <summary>Beside Play: the paint pot leads to the garage, the row of cars to the car choice.</summary>
+    private static void AddWayInButtons(GameHost host, HomeArt art, SceneSpine spine)
+    {
+        var canvas = host.CreateObject("Ways In");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UIRect().Stretch());
+        var loader = spine.Loader;
+        foreach (var (name, sprite, x, scene) in new[] { ("Garage Button", art.PaintPotButton, -290f, BuildList.PaintGarage), ("Car Choice Button", art.CarRowButton, 290f, BuildList.CarSelection) })
+        {
+            var button = host.CreateObject(name, canvas.Transform);
+            button.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(x, 285f), SizeDelta = new Vector2(180f, 180f) });
+            button.AddComponent(new UIImage { Sprite = sprite, PreserveAspect = true });
+            button.AddComponent<UIButton>().Clicked += () =>
+            {
+                AudioEvents.OnPopM();
+                loader.LoadLevel(scene);
+            };
+        }
+    }
+
     /// <summary>The home screen's pictures, painted once and shared by every visit.</summary>
     private sealed class HomeArt
     {
@@ -142,6 +164,8 @@ public sealed class HomeScene : ISceneBuilder
         public readonly Sprite Wheel = Sprite.FromImage("wheel", SideCarArt.Wheel(SideCarArt.WheelSize(260)), 100f);
         public readonly Sprite[] Letters = Enumerable.Range(0, LogoArt.LetterCount).Select(i => Letter(i)).ToArray();
         public readonly Sprite PlayButton = Sprite.FromImage("play", ButtonArt.PlayButton(320), Ppu);
+        public readonly Sprite PaintPotButton = Sprite.FromImage("to the garage", WayInArt.PaintPotButton(240), Ppu);
+        public readonly Sprite CarRowButton = Sprite.FromImage("to the car choice", WayInArt.CarRowButton(240), Ppu);
 
         private static Sprite Cloud(int variant) => Sprite.FromImage($"cloud {variant}", SkyArt.Cloud(320, variant), 100f);
         private static Sprite Hill(int depth) => Sprite.FromImage($"hills {depth}", LandscapeArt.HillLayer(1024, 260, depth, seed: 3), 100f, new Vector2(0.5f, 0f));

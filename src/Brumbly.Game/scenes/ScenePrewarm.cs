@@ -14,6 +14,13 @@ public static class ScenePrewarm
         Task.Run(HomeScene.PrewarmArt),
         Task.Run(LoadingScreen.PrewarmArt),
         Task.Run(DrawAPathScene.PrewarmArt),
+        Task.Run(DriveAndMatchScene.PrewarmArt),
+        Task.Run(RoundEarthScene.PrewarmArt),
+        Task.Run(ArcadeDriveScene.PrewarmArt),
+        Task.Run(SideViewScene.PrewarmArt),
+        Task.Run(PaintGarageScene.PrewarmArt),
+        Task.Run(CarSelectionScene.PrewarmArt),
+        Task.Run(Art.PaintMaterials.Prewarm),
         Task.Run(Parents.ParentsArea.PrewarmArt),
         Task.Run(GoodnightScene.PrewarmArt));
 }

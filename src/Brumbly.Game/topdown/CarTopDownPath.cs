@@ -75,7 +75,8 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
         var line = drawControl?.line;
         int count = line?.PositionCount ?? 0;
         var path = new Vector3[count];
-        for (int i = 0; i < count; i++) path[i] = line!.GetPosition(i);
+        // The window may have changed shape since the line was drawn: the path keeps to what is seen now.
+        for (int i = 0; i < count; i++) path[i] = PlayField.Clamp(Host, line!.GetPosition(i));
         positions = path;
         startMovement = true;
         movePosID = 0;

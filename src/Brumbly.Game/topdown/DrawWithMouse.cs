@@ -28,7 +28,7 @@ public sealed class DrawWithMouse : Component
     {
         if (line == null) return;
         line.PositionCount = 1;
-        line.SetPosition(0, new Vector3(position.X, position.Y, 0f));
+        line.SetPosition(0, PlayField.Clamp(Host, new Vector3(position.X, position.Y, 0f)));
     }
 
     public void UpdateLine()
@@ -37,7 +37,7 @@ public sealed class DrawWithMouse : Component
         var camera = Host.Rendering.MainCamera;
         if (camera == null) return;
         var w = camera.ScreenToWorld(new Vector3(Host.Input.PointerPosition, 0f));
-        var p = new Vector3(w.X, w.Y, 0f);
+        var p = PlayField.Clamp(Host, new Vector3(w.X, w.Y, 0f));
         if (!(Vector3.Distance(p, previousMousePos) > minDist)) return;
         if (Vector3.DistanceSquared(previousMousePos, Transform.Position) < SamePointSquared)
         {

@@ -35,7 +35,9 @@ public sealed class TutorialTopDown : Component
         var settings = Host.Settings;
         if (settings.HasKey(PlaysKey))
         {
-            tutorialCount = settings.GetInt(PlaysKey) + 1;
+            // A count already at the largest integer stays there rather than wrapping to negative.
+            int stored = settings.GetInt(PlaysKey);
+            tutorialCount = stored == int.MaxValue ? stored : stored + 1;
             settings.SetInt(PlaysKey, tutorialCount);
             if (tutorialCount > 5) GameObject.SetActive(false);
         }

@@ -95,4 +95,18 @@ public class Rigidbody3DTests
         var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal("Rigidbody3D on 'ball': ignored a non-finite value for Velocity.", line.Message);
     }
+
+    [Fact]
+    public void A_body_switched_off_and_on_again_keeps_its_velocity()
+    {
+        var host = NewHost(Vector3.Zero);
+        var rb = Sphere(host, "ball", Vector3.Zero);
+        rb.Velocity = new Vector3(0f, 0f, -3f);
+        Steps(host, 1);
+        rb.GameObject.SetActive(false);
+        Assert.False(rb.IsSimulated);
+        rb.GameObject.SetActive(true);
+        Steps(host, 1);
+        Assert.Equal(-3f, rb.Velocity.Z, 3);
+    }
 }

@@ -28,4 +28,24 @@ public sealed class ChosenCarReaderTests : GameTestBase
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == shown), cars.Select(c => c.ActiveSelf));
         Assert.Equal(stored is null, !host.Settings.HasKey(TopDownCarSelect.Key));
     }
+
+    [Fact]
+    public void Missing_entries_in_the_list_are_skipped()
+    {
+        var store = new MemorySettingsStore();
+        var seed = new StoredSettings(store, new());
+        seed.SetInt(TopDownCarSelect.Key, 2);
+        seed.Flush();
+        var host = new GameHost(new HostOptions { SettingsStore = store });
+        var cars = Enumerable.Range(0, 4).Select(i => (GameObject)null!).ToList();
+        cars[1] = host.CreateObject("car1");
+        cars[2] = host.CreateObject("car2");
+        cars[3] = host.CreateObject("car3");
+        host.Destroy(cars[3]);
+        host.Step(1 / 60f);
+        host.CreateObject("reader").AddComponent(new TopDownCarSelect { carsList = cars });
+        host.Step(1 / 60f);
+        Assert.False(cars[1].ActiveSelf);
+        Assert.True(cars[2].ActiveSelf);
+    }
 }

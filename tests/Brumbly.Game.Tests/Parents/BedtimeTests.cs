@@ -22,6 +22,13 @@ public sealed class BedtimeTests : GameTestBase
         Assert.Equal(scene, play.Host.Scenes.ActiveBuildIndex);
     }
 
+    private static void WaitForSceneChange(ParentsPlay play, int from, double maxSeconds = 5)
+    {
+        double until = play.Host.Time.TimeAsDouble + maxSeconds;
+        while (play.Host.Scenes.ActiveBuildIndex == from && play.Host.Time.TimeAsDouble < until) play.Step();
+        Assert.NotEqual(from, play.Host.Scenes.ActiveBuildIndex);
+    }
+
     [Fact]
     public void Before_the_limit_a_session_end_moves_on_and_after_it_the_next_session_end_leads_to_goodnight()
     {
@@ -29,14 +36,16 @@ public sealed class BedtimeTests : GameTestBase
         play.StepSeconds(30);
         MinigameEvents.SessionEndedEvent(0);
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
-        WaitForScene(play, BuildList.Home);
+        WaitForSceneChange(play, BuildList.DrawAPath);
+        int next = play.Host.Scenes.ActiveBuildIndex;
+        Assert.NotEqual(BuildList.Goodnight, next);
 
         // The clock runs on across the scene change; at a minute the time is up, and the next session end goes to bed.
-        play.StepSeconds(31);
+        play.StepSeconds(61 - play.Host.Time.TimeAsDouble);
         Assert.True(PlayClock.Of(play.Host).TimeIsUp);
         Assert.Equal(1, LogSink.Count("Play time is up"));
-        Assert.Equal(BuildList.Home, play.Host.Scenes.ActiveBuildIndex);
-        play.Tap(play.Find("Play Button"));
+        Assert.Equal(next, play.Host.Scenes.ActiveBuildIndex);
+        MinigameEvents.SessionEndedEvent(0);
         WaitForScene(play, BuildList.Goodnight);
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
         play.StepSeconds(120);
@@ -152,7 +161,8 @@ public sealed class BedtimeTests : GameTestBase
             return;
         }
         Assert.False(PlayClock.Of(play.Host).TimeIsUp);
-        WaitForScene(play, BuildList.DrawAPath);
+        WaitForSceneChange(play, BuildList.Goodnight);
+        Assert.Contains(play.Host.Scenes.ActiveBuildIndex, BuildList.Minigames());
         // The same limit again.
         play.StepSeconds(59);
         Assert.False(PlayClock.Of(play.Host).TimeIsUp);

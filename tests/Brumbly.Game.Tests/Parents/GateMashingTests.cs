@@ -21,7 +21,7 @@ public sealed class GateMashingTests : GameTestBase
 
     private sealed record Run(double SecondsToPanel, int GateVisits, long Touches);
 
-    /// <summary>Mashes the home screen from its start until the settings panel shows; the Play button is taken away so the child stays home.</summary>
+    /// <summary>Mashes the home screen from its start until the settings panel shows; the child stays home.</summary>
     private Run MashUntilPanel(int seed, double limitSeconds)
     {
         StaticState.Reset();
@@ -29,8 +29,9 @@ public sealed class GateMashingTests : GameTestBase
         using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = script, Seed = seed, ContainComponentFaults = false });
         host.Start(BuildList.Home);
         host.Step(Frame);
+        // The ways out of the home screen (Play, the garage, the car choice) are taken away: the worst case.
         foreach (var root in host.Roots)
-            if (root.Name == "Canvas") root.Transform.GetChild(0).GameObject.SetActive(false);
+            if (root.Name is "Canvas" or "Ways In") root.SetActive(false);
         var corner = host.FindFirst<ParentGateOpener>()!;
         var gate = corner.gate!;
         var panel = corner.settingsPanel!;

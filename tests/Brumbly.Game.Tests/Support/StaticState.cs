@@ -2,13 +2,14 @@ using System.Reflection;
 using Brumbly.Game.Audio;
 using Brumbly.Game.Events;
 using Brumbly.Game.Fx;
+using Brumbly.Game.Match;
 
 namespace Brumbly.Game.Tests.Support;
 
 /// <summary>Reads and empties the static bus lists and singletons, so every test starts clean.</summary>
 public static class StaticState
 {
-    private static readonly Type[] Buses = { typeof(MinigameEvents), typeof(AudioEvents), typeof(CustomizationEvents) };
+    private static readonly Type[] Buses = { typeof(MinigameEvents), typeof(AudioEvents), typeof(CustomizationEvents), typeof(DriveAndMatchEvents) };
 
     public static int Subscribers(Type bus, string eventName)
     {
@@ -32,5 +33,6 @@ public static class StaticState
                 bus.GetField(e.Name, BindingFlags.Static | BindingFlags.NonPublic)!.SetValue(null, null);
         typeof(SFXManager).GetProperty(nameof(SFXManager.Instance))!.SetValue(null, null);
         ParticleFXManager.Instance = null;
+        typeof(DriveAndMatchGameManager).GetField("_instance", BindingFlags.Static | BindingFlags.NonPublic)!.SetValue(null, null);
     }
 }

@@ -36,6 +36,19 @@ public sealed class TutorialTopDownTests : GameTestBase
         }
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_count_at_the_largest_integer_never_wraps_and_keeps_the_hand_off(int stored, int expected)
+    {
+        var store = new MemorySettingsStore();
+        store.Save(new Dictionary<string, int> { [TutorialTopDown.PlaysKey] = stored });
+        var (host, tutorial, _) = Play(store);
+        host.StepSeconds(4.1);
+        Assert.Equal(expected, new StoredSettings(store, new()).GetInt(TutorialTopDown.PlaysKey));
+        Assert.False(tutorial.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Start_slide_runs_five_passes_from_the_hands_place_then_hides_it()
     {

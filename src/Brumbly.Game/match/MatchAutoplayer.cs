@@ -1,0 +1,79 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+
+namespace Brumbly.Game.Match;
+
+/// <summary>
+/// The built-in player of the match minigame. Through the same pointer a child uses, it grasps a
+/// piece that is still loose, drags it onto the slot of its shape and lets go; now and then it tries
+/// the other slot first, and the piece jumps back.
+/// </summary>
+public sealed class MatchAutoplayer : Component, IFrameStep
+{
+    private const int MoveSteps = 12;
+
+    public DriveAndMatch? board;
+    public float startSeconds = 1.6f;
+    public float dragSeconds = 0.5f;
+    public float thinkSeconds = 0.5f;
+    public float wrongChance = 0.25f;
+
+    private double _busyUntil = double.NaN;
+
+    protected override void OnCopied(CopyMap map) => board = map.Map(board);
+
+    public void OnUpdate()
+    {
+        var script = Host.InputScript;
+        var camera = Host.Rendering.MainCamera;
+        if (script == null || camera == null || board == null) return;
+        double now = Host.Time.TimeAsDouble;
+        if (double.IsNaN(_busyUntil)) _busyUntil = now + startSeconds;
+        if (now < _busyUntil || Host.Input.PointerHeld) return;
+
+        var piece = LoosePiece();
+        if (piece == null) return;
+        var own = SlotOf(piece.matchShape, same: true);
+        var other = SlotOf(piece.matchShape, same: false);
+        if (own == null) return;
+        var target = other != null && Host.Random.Value < wrongChance ? other : own;
+
+        var a = Screen(camera.WorldToScreen(piece.Transform.Position));
+        var b = Screen(camera.WorldToScreen(target.Transform.Position));
+        double t = now + 1.0 / 120.0;
+        script.Down(t, a.X, a.Y);
+        for (int i = 1; i <= MoveSteps; i++)
+        {
+            var p = Vector2.Lerp(a, b, i / (float)MoveSteps);
+            script.Move(t + dragSeconds * i / MoveSteps, p.X, p.Y);
+        }
+        script.Up(t + dragSeconds + 0.02, b.X, b.Y);
+        _busyUntil = t + dragSeconds + 0.1 + thinkSeconds;
+    }
+
+    private static Vector2 Screen(Vector3 s) => new(s.X, s.Y);
+
+    /// <summary>A piece not yet matched; the board puts them at the top level until they find their slot.</summary>
+    private DMMatchItem? LoosePiece()
+    {
+        var roots = Host.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var o = roots[i];
+            if (!o.ActiveInHierarchy || o.IsPendingDestroy) continue;
+            var item = o.GetComponent<DMMatchItem>();
+            if (item != null && !item.IsMatched) return item;
+        }
+        return null;
+    }
+
+    private DMPlacement? SlotOf(MatchShape shape, bool same)
+    {
+        foreach (var marker in (ReadOnlySpan<GameObject?>)[board!.firstPlacementPos, board.secondPlacementPos])
+        {
+            var slot = marker is { IsAlive: true } ? marker.GetComponentInChildren<DMPlacement>() : null;
+            if (slot != null && (slot.matchShape == shape) == same) return slot;
+        }
+        return null;
+    }
+}
