@@ -158,6 +158,11 @@ public sealed class BedtimeTests : GameTestBase
         {
             WaitForScene(play, BuildList.Home);
             Assert.True(PlayClock.Of(play.Host).TimeIsUp);
+            // Home stays home, long past the grace minute; only its Play button leads back to bed.
+            play.StepSeconds(90);
+            Assert.Equal(BuildList.Home, play.Host.Scenes.ActiveBuildIndex);
+            play.Tap("Play Button");
+            WaitForScene(play, BuildList.Goodnight);
             return;
         }
         Assert.False(PlayClock.Of(play.Host).TimeIsUp);
