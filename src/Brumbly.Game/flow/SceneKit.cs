@@ -42,10 +42,10 @@ public static class SceneKit
         GrownUpsSettings.Apply(host);
         PlayClock.Of(host);
         loader.bedtimeScene = Scenes.BuildList.Goodnight;
-        // Not at home either: nothing is played there (its Play button already leads to goodnight), and a
-        // grown-up who chose home behind the goodnight gate must be able to stay.
-        int scene = host.Scenes.ActiveBuildIndex;
-        if (scene != Scenes.BuildList.Goodnight && scene != Scenes.BuildList.Home)
+        // The home scene runs no session (its Play leads to bed once the time is up), and a grown-up who
+        // chose "home" in the goodnight scene must not be sent straight back.
+        int here = host.Scenes.ActiveBuildIndex;
+        if (here != Scenes.BuildList.Goodnight && here != Scenes.BuildList.Home)
             root.AddComponent(new BedtimeWatch { loader = loader, bedtimeScene = Scenes.BuildList.Goodnight });
         return new SceneSpine(root, loader, loadingScreen, sound, effects, relay);
     }

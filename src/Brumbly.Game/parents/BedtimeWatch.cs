@@ -4,7 +4,7 @@ using Brumbly.Game.Flow;
 namespace Brumbly.Game.Parents;
 
 /// <summary>
-/// Rides along in every scene but the goodnight one: when the play time has been up for
+/// Rides along in every scene but the home and goodnight ones: when the play time has been up for
 /// <see cref="PlayClock.GraceSeconds"/> and the session has still not ended by itself, it ends the
 /// play there and loads the goodnight scene.
 /// </summary>
