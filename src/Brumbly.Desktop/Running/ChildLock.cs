@@ -8,8 +8,9 @@ namespace Brumbly.Desktop.Running;
 /// The full-screen child lock: the game covers the screen and keeps it. While it is on, the window's
 /// close request and F11 are ignored, a minimised or unfocused window is brought back, and on X11 the
 /// keyboard is taken so that no desktop shortcut reaches the desktop and pointer barriers keep the
-/// pointer on the game's screen; only Ctrl+Q (and the grown-ups' corner with its gate) lead out. It follows its switch every frame, so the Play page's choice takes
-/// effect at once.
+/// pointer on the game's screen, and the window is kept on every workspace and asked back from the
+/// window manager whenever it is hidden; only Ctrl+Q (and the grown-ups' corner with its gate) lead
+/// out. It follows its switch every frame, so the Play page's choice takes effect at once.
 /// </summary>
 internal sealed class ChildLock : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class ChildLock : IDisposable
     private readonly Log _log;
     private X11KeyboardGrab? _keyboard;
     private X11PointerFence? _fence;
+    private X11WindowKeeper? _keeper;
     private bool _enteredFullScreen;
     private double _nextRetake;
     private bool _grabReported;
@@ -49,6 +51,8 @@ internal sealed class ChildLock : IDisposable
         if (_enteredFullScreen) Raylib.ToggleBorderlessWindowed();
         _keyboard ??= X11KeyboardGrab.TryOpen();
         _fence ??= X11PointerFence.TryOpen();
+        _keeper ??= X11WindowKeeper.TryOpen();
+        _keeper?.KeepOnEveryWorkspace();
         _nextRetake = now;
         _grabReported = false;
         _log.Info("Child lock on: full screen; only Ctrl+Q or the grown-ups' corner lead out.");
@@ -68,6 +72,8 @@ internal sealed class ChildLock : IDisposable
     private void TakeTheScreenBack()
     {
         if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        // Hidden some other way (another workspace, "show desktop"): only the window manager can undo that.
+        if (_keeper is { Hidden: true }) _keeper.BringBack();
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         if (!Raylib.IsWindowFocused()) Raylib.SetWindowFocused();
         var at = Raylib.GetWindowPosition();
@@ -87,5 +93,7 @@ internal sealed class ChildLock : IDisposable
         _keyboard = null;
         _fence?.Dispose();
         _fence = null;
+        _keeper?.Dispose();
+        _keeper = null;
     }
 }

@@ -56,7 +56,7 @@ public sealed class GoodnightScene : ISceneBuilder
         var dimmer = dim.GetComponent<SpriteRenderer>()!;
         dimmer.Color = new Color(0.02f, 0.02f, 0.1f, 0f);
 
-        var lullaby = host.CreateObject("Lullaby").AddComponent(new AudioSource { Clip = SceneKit.Sounds.MusicBox1, Loop = true, Volume = 0.35f });
+        var lullaby = host.CreateObject("Lullaby").AddComponent(new AudioSource { Clip = SceneKit.Sounds.Lullaby, Loop = true, Volume = 0.35f });
         host.CreateObject("Story").AddComponent(new GoodnightStory
         {
             car = car, wheels = wheels, parkX = GarageX, door = door, dimmer = dimmer, lullaby = lullaby,

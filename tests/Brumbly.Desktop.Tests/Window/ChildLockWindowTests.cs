@@ -80,6 +80,36 @@ public sealed class ChildLockWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void In_the_lock_a_window_the_desktop_hides_comes_back_with_the_keyboard_held()
+    {
+        using var desktop = FakeDesktop.TryOpen();
+        if (desktop == null) return;
+        using var game = Start("--fullscreen", "--print-log", "--quit-after", "20", "--settings", Path.Combine(_dir, "s.json"), "--seed", "1");
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = WaitForWindow(desktop, game);
+            Thread.Sleep(3000);
+            Assert.True(desktop.IsShown(window), "the game's window is not on show");
+
+            // What a window manager does to a window on another workspace, or under "show desktop".
+            desktop.Hide(window);
+            Assert.False(desktop.IsShown(window));
+            Thread.Sleep(1500);
+
+            Assert.True(desktop.IsShown(window), "the lock did not take the hidden window back");
+            desktop.Chord(FakeDesktop.ControlL, 'q');
+            Assert.True(game.WaitForExit(10000), "Ctrl+Q did not end the game once its window was back (the keyboard was not held again)");
+            Assert.Equal(0, game.ExitCode);
+            Assert.DoesNotContain("Unhandled", errors.Result);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    [WindowFact]
     public void Without_the_lock_a_close_request_closes_the_game()
     {
         using var desktop = FakeDesktop.TryOpen();

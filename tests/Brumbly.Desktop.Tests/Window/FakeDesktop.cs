@@ -100,11 +100,40 @@ internal sealed unsafe class FakeDesktop : IDisposable
         XSync(_display, false);
     }
 
+    /// <summary>Hides a window as a window manager does for another workspace: unmapped, not minimised.</summary>
+    public void Hide(nuint window)
+    {
+        XUnmapWindow(_display, window);
+        XSync(_display, false);
+    }
+
+    public bool IsShown(nuint window)
+    {
+        WindowAttributes attributes;
+        return XGetWindowAttributes(_display, window, &attributes) != 0 && attributes.MapState == 2;
+    }
+
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
         XCloseDisplay(_display);
         _display = IntPtr.Zero;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct WindowAttributes
+    {
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public IntPtr Visual;
+        public nuint Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nuint Colormap;
+        public int MapInstalled, MapState;
+        public nint AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public IntPtr Screen;
     }
 
     [StructLayout(LayoutKind.Sequential, Size = 192)]
@@ -125,6 +154,8 @@ internal sealed unsafe class FakeDesktop : IDisposable
     [DllImport(LibX11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(LibX11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(LibX11)] private static extern int XSync(IntPtr display, bool discard);
+    [DllImport(LibX11)] private static extern int XUnmapWindow(IntPtr display, nuint window);
+    [DllImport(LibX11)] private static extern int XGetWindowAttributes(IntPtr display, nuint window, WindowAttributes* attributes);
     [DllImport(LibX11)] private static extern int XFree(void* data);
     [DllImport(LibX11)] private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
     [DllImport(LibX11, CharSet = CharSet.Ansi)] private static extern nuint XInternAtom(IntPtr display, string name, bool onlyIfExists);

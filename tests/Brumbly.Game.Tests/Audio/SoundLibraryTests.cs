@@ -19,7 +19,7 @@ public class SoundLibraryTests
         { "m_twinkle", false }, { "m_gotosleep", false }, { "m_musicbox1", false }, { "m_musicbox2", false },
         { ClipNames.EngineIdleLoop, true }, { ClipNames.EngineSpeedUpLoop, true },
         { ClipNames.RoundEarthIdleLoop, true }, { ClipNames.RoundEarthRevvingLoop, true },
-        { ClipNames.PathCarMoveLoop, true }, { ClipNames.PathCarDrive, false },
+        { ClipNames.PathCarMoveLoop, true }, { ClipNames.PathCarDrive, false }, { ClipNames.Lullaby, true },
     };
 
     [Theory]
@@ -37,7 +37,8 @@ public class SoundLibraryTests
 
         if (loops)
         {
-            Assert.InRange(clip.Length, 0.5f, 2f);
+            // Engine loops are short; the lullaby is a whole tune.
+            Assert.InRange(clip.Length, 0.5f, name == ClipNames.Lullaby ? 20f : 2f);
             AssertJoinsWithoutJump(s);
         }
         else

@@ -100,9 +100,9 @@ public sealed class BedtimeTests : GameTestBase
         var play = Start(BuildList.Goodnight);
         var story = play.Host.FindFirst<GoodnightStory>()!;
         Assert.True(story.lullaby!.IsPlaying);
-        Assert.Equal((ClipNames.MusicBox1, true), (story.lullaby.Clip!.Name, story.lullaby.Loop));
+        Assert.Equal((ClipNames.Lullaby, true), (story.lullaby.Clip!.Name, story.lullaby.Loop));
         Assert.InRange(story.lullaby.Volume, 0.2f, 0.5f);
-        Assert.Contains(ClipNames.MusicBox1, play.Playing());
+        Assert.Contains(ClipNames.Lullaby, play.Playing());
         float startX = story.car!.Transform.Position.X;
         play.StepSeconds(3);
         Assert.InRange(story.car.Transform.Position.X, startX + 1f, GoodnightScene.GarageX - 0.1f);
@@ -138,7 +138,7 @@ public sealed class BedtimeTests : GameTestBase
         Assert.Equal(0, sparkles.Showing);
         Assert.Equal(BuildList.Goodnight, play.Host.Scenes.ActiveBuildIndex);
         Assert.False(play.Gate.ActiveSelf);
-        Assert.DoesNotContain(play.Playing(), n => n != ClipNames.MusicBox1);
+        Assert.DoesNotContain(play.Playing(), n => n != ClipNames.Lullaby);
     }
 
     [Theory]

@@ -43,6 +43,7 @@ public sealed class SoundLibrary
         new(ClipNames.RoundEarthRevvingLoop, true, EngineSounds.RoundEarthRevvingLoop),
         new(ClipNames.PathCarMoveLoop, true, EngineSounds.PathCarMoveLoop),
         new(ClipNames.PathCarDrive, false, EngineSounds.PathCarDrive),
+        new(ClipNames.Lullaby, true, MusicBoxSounds.Lullaby),
     };
 
     private static readonly Dictionary<string, SoundRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
@@ -112,4 +113,6 @@ public sealed class SoundLibrary
     public AudioClip PathCarMoveLoop => Get(ClipNames.PathCarMoveLoop);
     /// <summary>The draw-a-path car's driving sound, played while it follows a path.</summary>
     public AudioClip PathCarDrive => Get(ClipNames.PathCarDrive);
+
+    public AudioClip Lullaby => Get(ClipNames.Lullaby);
 }
