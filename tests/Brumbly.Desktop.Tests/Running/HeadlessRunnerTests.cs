@@ -3,6 +3,7 @@ using Brumbly.Desktop.Running;
 
 namespace Brumbly.Desktop.Tests.Running;
 
+[Collection(Brumbly.Desktop.Tests.Running.InProcessGame.Name)]
 public sealed class HeadlessRunnerTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brumbly-headless-").FullName;
@@ -28,6 +29,19 @@ public sealed class HeadlessRunnerTests : IDisposable
         // A component that throws is logged, not thrown: the log must show none.
         Assert.DoesNotContain("Unhandled", output);
         Assert.Contains("0 faults", output);
+    }
+
+    [Fact]
+    public void A_one_minute_play_limit_ends_the_autoplayed_chain_in_the_goodnight_scene_and_stays_there()
+    {
+        var (code, output, errors) = Run("--headless", "--scene", "5", "--autoplay", "--play-minutes", "1", "--seconds", "180", "--seed", "1");
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        var scenes = output.Split('\n').Where(l => l.Contains(") started", StringComparison.Ordinal)).ToList();
+        Assert.Equal("INFO Scene 8 (Goodnight) started", scenes.Last().TrimEnd());
+        Assert.Single(scenes, l => l.Contains("Goodnight", StringComparison.Ordinal));
+        Assert.Contains("INFO Play time is up", output);
+        Assert.DoesNotContain("Unhandled", output);
     }
 
     [Theory]
