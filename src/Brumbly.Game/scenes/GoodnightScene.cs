@@ -42,7 +42,7 @@ public sealed class GoodnightScene : ISceneBuilder
 
         Place(host, "Night Sky", art.Sky, new Vector3(0f, 0f, 0f), new Vector3(26f / art.Sky.Width, 10.6f / art.Sky.Height, 1f), SortingLayers.Background, 0);
         var moon = Place(host, "Moon", art.Moon, new Vector3(-5.6f, 3.1f, 0f), Vector3.One, SortingLayers.Background, 2);
-        moon.AddComponent(new Bob { height = 0.08f, period = 5f });
+        var moonSway = moon.AddComponent(new Bob { height = 0.08f, period = 5f });
         var ground = Place(host, "Hills", art.Hills, new Vector3(0f, -5.4f, 0f), new Vector3(26f / art.Hills.Width, 1.9f, 1f), SortingLayers.Default, 0);
         ground.GetComponent<SpriteRenderer>()!.Color = new Color(0.35f, 0.42f, 0.62f, 1f);
 
@@ -59,7 +59,7 @@ public sealed class GoodnightScene : ISceneBuilder
         var lullaby = host.CreateObject("Lullaby").AddComponent(new AudioSource { Clip = SceneKit.Sounds.Lullaby, Loop = true, Volume = 0.35f });
         host.CreateObject("Story").AddComponent(new GoodnightStory
         {
-            car = car, wheels = wheels, parkX = GarageX, door = door, dimmer = dimmer, lullaby = lullaby,
+            car = car, wheels = wheels, parkX = GarageX, door = door, dimmer = dimmer, lullaby = lullaby, moonSway = moonSway,
         });
 
         var sparkles = new List<SpriteRenderer>();
