@@ -48,12 +48,8 @@ public sealed class DriveAndMatchScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
-
-        var camera = host.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.SkyMiddle });
+        SceneParts.AddFlow(host);
+        SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.SkyMiddle });
 
         // The round's counter outlives the reloads; the one a reload brings along bows out.
         host.CreateObject("Drive And Match Game Manager").AddComponent<DriveAndMatchGameManager>();

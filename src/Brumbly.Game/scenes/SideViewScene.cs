@@ -55,13 +55,11 @@ public sealed class SideViewScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
+        SceneParts.AddFlow(host);
 
         // The follow camera comes first, so the backdrop layers below slide after it has moved each frame.
-        var camera = host.CreateObject("Main Camera", new Vector3(CameraStartX, CameraY, 0f));
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = CameraHalfHeight, BackgroundColor = Palette.SkyMiddle });
+        var camera = SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = CameraHalfHeight, BackgroundColor = Palette.SkyMiddle },
+            new Vector3(CameraStartX, CameraY, 0f));
         camera.AddComponent(new CameraFollow2D { lerpTime = CameraLerpTime });
         AddBackdrop(host, art, camera.Transform);
 

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Rendering;
+using Brumbly.Game.Flow;
+
+namespace Brumbly.Game.Scenes;
+
+/// <summary>
+/// What the scene builders put in alike: the game flow with the grown-ups' way home, and the tagged
+/// main camera.
+/// </summary>
+internal static class SceneParts
+{
+    /// <summary>
+    /// The game-flow spine, whose next scene is a random minigame, and the grown-ups' home button over
+    /// it. Every scene but home starts with these, so each can end into the chain and be left by a grown-up.
+    /// </summary>
+    public static SceneSpine AddFlow(GameHost host)
+    {
+        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
+        SceneKit.AddGrownUpsHomeButton(host, spine);
+        return spine;
+    }
+
+    /// <summary>The camera the scene is drawn through, on an object tagged as the main camera.</summary>
+    public static GameObject AddMainCamera(GameHost host, Camera camera, Vector3 position = default)
+    {
+        var obj = host.CreateObject("Main Camera", position);
+        obj.Tag = Camera.MainCameraTag;
+        obj.AddComponent(camera);
+        return obj;
+    }
+}
