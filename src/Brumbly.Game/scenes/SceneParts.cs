@@ -6,8 +6,8 @@ using Brumbly.Game.Flow;
 namespace Brumbly.Game.Scenes;
 
 /// <summary>
-/// What the scene builders put in alike: the game flow with the grown-ups' way home, and the tagged
-/// main camera.
+/// What the scene builders put in alike: the game flow with the grown-ups' way home, the tagged main
+/// camera, and pictures each on an object of its own.
 /// </summary>
 internal static class SceneParts
 {
@@ -28,6 +28,15 @@ internal static class SceneParts
         var obj = host.CreateObject("Main Camera", position);
         obj.Tag = Camera.MainCameraTag;
         obj.AddComponent(camera);
+        return obj;
+    }
+
+    /// <summary>An object showing <paramref name="sprite"/> at <paramref name="position"/> in its parent's frame (the world's without one).</summary>
+    public static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, int layer, int order, Transform? parent = null)
+    {
+        var obj = host.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = layer, SortingOrder = order });
         return obj;
     }
 }

@@ -227,11 +227,8 @@ public sealed class SideViewScene : ISceneBuilder
 
     private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 at, Vector3 scale, int layer, int order, Transform? parent = null)
     {
-        var o = host.CreateObject(name, parent);
-        if (parent != null) o.Transform.LocalPosition = at;
-        else o.Transform.Position = at;
+        var o = SceneParts.Place(host, name, sprite, at, layer, order, parent);
         o.Transform.LocalScale = scale;
-        o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = layer, SortingOrder = order });
         return o;
     }
 
