@@ -20,10 +20,7 @@ public sealed class PaintGarageSceneTests : GameTestBase
     [Fact]
     public void A_touched_swatch_sprays_for_two_seconds_and_paints_the_chosen_car_which_keeps_the_paint_in_the_next_visit()
     {
-        var store = new MemorySettingsStore();
-        var seed = new StoredSettings(store, new());
-        seed.SetInt(CarSelect.Key, (int)ArcadeCarModel.Van);
-        seed.Flush();
+        var store = SettingsSeed.Store((CarSelect.Key, (int)ArcadeCarModel.Van));
         var play = new MenuScenePlay(LogSink, BuildList.PaintGarage, store);
         var car = Assert.Single(ShownCars(play));
         Assert.Equal($"Arcade Car ({ArcadeCarModel.Van})", car.Name);
