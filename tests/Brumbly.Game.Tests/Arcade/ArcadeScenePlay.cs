@@ -58,16 +58,7 @@ internal sealed class ArcadeScenePlay : ScenePlay
     }
 
     /// <summary>Every clip the audio device has to play now: each live source's main voice and one-shots.</summary>
-    public List<AudioClip> Heard()
-    {
-        var clips = new List<AudioClip>();
-        foreach (var source in Host.Audio.Sources)
-        {
-            if (source.TryGetMainVoice(out var main)) clips.Add(main.Clip);
-            for (int i = 0; i < source.OneShotCount; i++) clips.Add(source.GetOneShot(i).Clip);
-        }
-        return clips;
-    }
+    public List<AudioClip> Heard() => DeviceSounds.Heard(Host);
 
     public ArcadeCarEngineSFX Engine => Host.FindFirst<ArcadeCarEngineSFX>()!;
 

@@ -32,12 +32,5 @@ internal sealed class RoundEarthPlay : ScenePlay
     public void Lift(float x = 900f, float y = 500f) => UpAt(new(x, y));
 
     /// <summary>What the audio device would play now: the names of the clips of live main voices, sorted.</summary>
-    public string Playing()
-    {
-        var names = new List<string>();
-        foreach (var source in Host.Audio.Sources)
-            if (source.TryGetMainVoice(out var voice)) names.Add(voice.Clip.Name);
-        names.Sort(StringComparer.Ordinal);
-        return string.Join("+", names);
-    }
+    public string Playing() => DeviceSounds.MainVoiceNames(Host);
 }
