@@ -12,7 +12,8 @@ public static class CommandLineParser
           --help               show this text and exit
           --scene N            start on scene N of the build list (default 0, the home scene)
           --seed N             seed the game's random numbers (default: from the clock)
-          --fullscreen         start full screen (F11 toggles it; Ctrl+Q quits)
+          --fullscreen         start in the full-screen child lock for this run: keys do nothing but
+                               Ctrl+Q, which quits (without it F11 toggles full screen)
           --settings FILE      keep the stored settings in FILE instead of the user's config folder
           --screenshots DIR    save screenshots in DIR (default: ~/Pictures/Brumbly)
           --quit-after S       close the window after S seconds of game time
@@ -27,6 +28,9 @@ public static class CommandLineParser
           --monkey             a built-in toddler mashes the screen: random taps, bursts, long holds,
                                wild drags, edges and corners (the mouse is then ignored); with --seed
                                the same run again
+          --promo              for making pictures: a hand follows the pointer, Space saves a screenshot
+          --mute               no sound for this run (the grown-ups' panel can turn it back on)
+          --play-minutes N     end play kindly after N minutes for this run (0: no limit)
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
@@ -64,6 +68,9 @@ public static class CommandLineParser
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--monkey": o = o with { Monkey = true }; break;
                 case "--print-log": o = o with { PrintLog = true }; break;
+                case "--promo": o = o with { Promo = true }; break;
+                case "--mute": o = o with { Mute = true }; break;
+                case "--play-minutes": o = o with { PlayMinutes = NonNegativeInt(arg, Value()) }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;

@@ -19,4 +19,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public bool Monkey { get; init; }
     public bool PrintLog { get; init; }
+    public bool Promo { get; init; }
+    public bool Mute { get; init; }
+    public int? PlayMinutes { get; init; }
 }

@@ -49,6 +49,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         state.SetScreenSize(width, height);
+        state.SetWindowShown(!Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden());
         PollPointer(state, width, height);
         PollKeys(state);
     }

@@ -1,71 +1,88 @@
+using System.Diagnostics;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Rendering;
-using Brumbly.Engine.Rendering.Imaging;
 using Raylib_cs;
 using Material = Brumbly.Engine.Rendering.Material;
 
 namespace Brumbly.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of painted sprites and material textures, uploaded once per version with premultiplied
-/// alpha (so edges filter and shrink cleanly) and mipmaps. Copies not drawn for a while are unloaded,
-/// so a long session does not pile up textures of scenes long gone.
+/// GPU copies of painted sprites and material textures, one per version, with premultiplied alpha and
+/// mipmaps made on the CPU. They stay on the GPU while the game runs (the whole game's pictures are a
+/// few tens of MiB), so coming back to a scene never uploads it again; only past a generous budget are
+/// the longest-unused ones let go.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
+    private const long BudgetBytes = 256L << 20;
+
     private sealed class Entry
     {
         public Texture2D Texture;
+        public TextureArea Visible;
         public int Version;
         public long LastUsed;
+        public long Bytes;
     }
 
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _stale = new();
     private readonly Log? _log;
-    private byte[] _scratch = Array.Empty<byte>();
+    private readonly TexturePreparer? _preparer;
     private long _frame;
+    private long _bytes;
 
-    public GpuTextures(Log? log) => _log = log;
+    public GpuTextures(Log? log, TexturePreparer? preparer = null)
+    {
+        _log = log;
+        _preparer = preparer;
+    }
 
     public int Count => _entries.Count;
+    public long Bytes => _bytes;
 
     public void BeginFrame() => _frame++;
 
-    public Texture2D Get(Sprite sprite)
+    public Texture2D Get(Sprite sprite) => Get(sprite, out _);
+
+    /// <summary>The sprite's texture and the part of it that is not fully transparent, which is all a quad needs to cover.</summary>
+    public Texture2D Get(Sprite sprite, out TextureArea visible)
     {
-        if (_entries.TryGetValue(sprite, out var e) && e.Version == sprite.Version)
-        {
-            e.LastUsed = _frame;
-            return e.Texture;
-        }
-        var image = sprite.Image;
-        if (sprite.PaintError != null) _log?.Error(sprite.PaintError);
-        return Store(sprite, image, sprite.Version, e, TextureWrap.Clamp);
+        if (!_entries.TryGetValue(sprite, out var e) || e.Version != sprite.Version) e = Load(sprite);
+        e.LastUsed = _frame;
+        visible = e.Visible;
+        return e.Texture;
     }
 
     public Texture2D Get(Material material)
     {
-        var image = material.Texture!;
-        if (_entries.TryGetValue(material, out var e) && e.Version == material.TextureVersion)
-        {
-            e.LastUsed = _frame;
-            return e.Texture;
-        }
-        return Store(material, image, material.TextureVersion, e, TextureWrap.Repeat);
+        if (!_entries.TryGetValue(material, out var e) || e.Version != material.TextureVersion)
+            e = Store(material, PreparedTexture.From(material.Texture!, material.TextureVersion, mipmaps: true), TextureWrap.Repeat);
+        e.LastUsed = _frame;
+        return e.Texture;
     }
 
-    /// <summary>Unloads what has not been drawn for <paramref name="unusedFrames"/> frames.</summary>
+    /// <summary>Uploads pictures prepared on other threads until <paramref name="milliseconds"/> have gone.</summary>
+    public void UploadAhead(double milliseconds)
+    {
+        if (_preparer == null) return;
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds && _preparer.TryNext(out var sprite))
+        {
+            if (_entries.TryGetValue(sprite, out var e) && e.Version == sprite.Version) continue;
+            var prepared = _preparer.Take(sprite);
+            if (prepared != null) Store(sprite, prepared, TextureWrap.Clamp).LastUsed = _frame;
+        }
+    }
+
+    /// <summary>Past the budget, lets go of what has not been drawn for <paramref name="unusedFrames"/> frames.</summary>
     public void Sweep(long unusedFrames)
     {
+        if (_bytes <= BudgetBytes) return;
         _stale.Clear();
         foreach (var pair in _entries)
             if (_frame - pair.Value.LastUsed > unusedFrames) _stale.Add(pair.Key);
-        foreach (var key in _stale)
-        {
-            Raylib.UnloadTexture(_entries[key].Texture);
-            _entries.Remove(key);
-        }
+        foreach (var key in _stale) Remove(key);
         _stale.Clear();
     }
 
@@ -73,45 +90,59 @@ internal sealed class GpuTextures : IDisposable
     {
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
+        _bytes = 0;
     }
 
-    private Texture2D Store(object key, PixelImage image, int version, Entry? old, TextureWrap wrap)
+    private Entry Load(Sprite sprite)
     {
-        if (old != null) Raylib.UnloadTexture(old.Texture);
-        var texture = Upload(image, wrap);
-        _entries[key] = new Entry { Texture = texture, Version = version, LastUsed = _frame };
-        return texture;
-    }
-
-    private unsafe Texture2D Upload(PixelImage image, TextureWrap wrap)
-    {
-        int n = image.Pixels.Length;
-        if (_scratch.Length < n) _scratch = new byte[n];
-        var src = image.Pixels;
-        for (int i = 0; i < n; i += 4)
+        var prepared = _preparer?.Take(sprite);
+        if (prepared == null)
         {
-            int a = src[i + 3];
-            _scratch[i] = (byte)((src[i] * a + 127) / 255);
-            _scratch[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            _scratch[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            _scratch[i + 3] = (byte)a;
+            var image = sprite.Image;
+            prepared = PreparedTexture.From(image, sprite.Version, mipmaps: true);
         }
+        if (sprite.PaintError != null) _log?.Error(sprite.PaintError);
+        return Store(sprite, prepared, TextureWrap.Clamp);
+    }
+
+    private void Remove(object key)
+    {
+        var e = _entries[key];
+        Raylib.UnloadTexture(e.Texture);
+        _bytes -= e.Bytes;
+        _entries.Remove(key);
+    }
+
+    private unsafe Entry Store(object key, PreparedTexture prepared, TextureWrap wrap)
+    {
+        if (_entries.ContainsKey(key)) Remove(key);
         Texture2D texture;
-        fixed (byte* data = _scratch)
+        fixed (byte* data = prepared.Data)
         {
-            var rl = new Image
+            var image = new Image
             {
                 Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
+                Width = prepared.Width,
+                Height = prepared.Height,
+                Mipmaps = prepared.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(rl);
+            texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Sprites are drawn at about their painted size, where the nearest mipmap level is as good and
+        // half the work of blending two; surfaces seen at a slant in 3D keep the smoother filter.
+        Raylib.SetTextureFilter(texture, wrap == TextureWrap.Repeat ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, wrap);
-        return texture;
+        var entry = new Entry
+        {
+            Texture = texture,
+            Visible = wrap == TextureWrap.Clamp ? prepared.Visible : TextureArea.Whole,
+            Version = prepared.Version,
+            LastUsed = _frame,
+            Bytes = prepared.Bytes,
+        };
+        _entries[key] = entry;
+        _bytes += entry.Bytes;
+        return entry;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
+using Brumbly.Engine.UI;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Rendering;
@@ -13,8 +14,9 @@ namespace Brumbly.Desktop.Rendering;
 /// <remarks>
 /// The loop calls <c>host.Step(dt)</c> (which polls the input source) and then <see cref="Draw"/>, which
 /// does <c>BeginDrawing</c> … <c>EndDrawing</c> itself; Raylib reads the next input events inside
-/// <c>EndDrawing</c>. Sprites, textures and meshes go to the GPU when first drawn and again only when
-/// their version changes; those not drawn for about 20 seconds are unloaded.
+/// <c>EndDrawing</c>. Sprites painted on other threads are made ready there and uploaded in frames with
+/// time to spare; any other picture goes to the GPU when first drawn, and again only when its version
+/// changes. Pictures stay on the GPU; meshes not drawn for about 20 seconds are unloaded.
 /// </remarks>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -27,16 +29,22 @@ public sealed class RaylibRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private readonly ScreenCapture _capture;
+    private const int RefreshEveryFrames = 15;
+    private const double UploadMillisecondsPerFrame = 4.0;
     private long _frames;
+    private long _loopFrames;
+    private long _shownSignature;
+    private long _shownAt = long.MinValue / 2;
 
-    public RaylibRenderer(Log? log = null, string? fontPath = null)
+    public RaylibRenderer(Log? log = null, string? fontPath = null, TexturePreparer? preparer = null)
     {
-        _textures = new GpuTextures(log);
+        _textures = new GpuTextures(log, preparer);
         _meshes = new GpuMeshes(log);
         _font = new UiFont(log, fontPath);
         _world = new WorldPainter(_textures, _meshes);
         _ui = new UiPainter(_textures, _font);
         _capture = new ScreenCapture();
+        TextMeasurer = new FontTextMeasurer(_font);
         if (!_world.MeshesLit) log?.Error("The mesh lighting shader did not build; meshes are drawn unlit.");
     }
 
@@ -47,22 +55,63 @@ public sealed class RaylibRenderer : IDisposable
         set => _capture.Folder = value;
     }
 
+    /// <summary>Measures text in the font the labels are drawn with; hand it to the host's interface.</summary>
+    public ITextMeasurer TextMeasurer { get; }
+
     /// <summary>The TrueType font in use, or null for Raylib's built-in one.</summary>
     public string? FontPath => _font.Path;
 
     public int UploadedTextureCount => _textures.Count;
     public int UploadedMeshCount => _meshes.Count;
 
+    /// <summary>
+    /// Draws the frame unless it would look the same as the one on screen. Even then the picture is
+    /// drawn anew a few times a second, since a window uncovered on a desktop without a compositor
+    /// needs its pixels again. Returns whether it drew (and so read the next input events).
+    /// </summary>
+    public bool DrawIfChanged(GameHost host, bool force = false)
+    {
+        _loopFrames++;
+        var screen = new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight);
+        long signature = FrameSignature.Of(host.Rendering, screen, _loopFrames);
+        bool same = signature == _shownSignature && host.Rendering.PendingCaptureCount == 0
+                    && _loopFrames - _shownAt < RefreshEveryFrames;
+        if (same && !force)
+        {
+            _textures.UploadAhead(UploadMillisecondsPerFrame);
+            return false;
+        }
+        _shownSignature = signature;
+        _shownAt = _loopFrames;
+        Draw(host);
+        return true;
+    }
+
+    /// <summary>How many sprites the last frame drew as part of the kept backdrop.</summary>
+    internal int BackdropMembers => _world.BackdropMembers;
+
+    /// <summary>Frames drawn so far.</summary>
+    public long DrawnFrames => _frames;
+
     /// <summary>One whole frame: begin, draw, capture, end.</summary>
     public void Draw(GameHost host)
     {
+        var camera = host.Rendering.MainCamera;
+        if (camera != null && KeepStillBackdrop)
+            _world.PrepareBackdrop(host.Rendering, camera, new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight));
         Raylib.BeginDrawing();
         DrawFrame(host);
         _capture.CarryOut(host.Rendering, host.Log);
+        // Not in the first frame, which is shown as soon as it can be; the font comes in the second.
+        if (_frames == 2) _font.Load();
+        if (_frames > 1) _textures.UploadAhead(UploadMillisecondsPerFrame);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures.</summary>
+    /// <summary>Whether <see cref="Draw"/> keeps the still part of a 2D scene in one picture (on by default).</summary>
+    public bool KeepStillBackdrop { get; set; } = true;
+
+    /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures (and so every layer, never the kept backdrop).</summary>
     public void DrawFrame(GameHost host)
     {
         _frames++;

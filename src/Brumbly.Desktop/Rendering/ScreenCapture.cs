@@ -19,7 +19,7 @@ internal sealed class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            while (world.TryTakeCaptureRequest(out var name)) Save(image, name, log);
+            while (world.TryTakeCaptureRequest(out var name, out bool keepExisting)) Save(image, name, keepExisting, log);
         }
         finally
         {
@@ -27,19 +27,50 @@ internal sealed class ScreenCapture
         }
     }
 
-    private void Save(Image image, string name, Log log)
+    private void Save(Image image, string name, bool keepExisting, Log log)
     {
         try
         {
             var path = Path.IsPathRooted(name) ? name : Path.GetFullPath(Path.Combine(Folder ?? Directory.GetCurrentDirectory(), name));
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved: {path}");
-            else log.Error($"Screenshot could not be written to {path}.");
+            if (keepExisting && File.Exists(path))
+            {
+                log.Info($"Screenshot not saved: {path} already exists.");
+                return;
+            }
+            // Written beside the target first, then moved into place: a file that appeared meanwhile is never replaced.
+            var target = keepExisting ? path + ".part.png" : path;
+            if (!Raylib.ExportImage(image, target))
+            {
+                log.Error($"Screenshot could not be written to {path}.");
+                return;
+            }
+            if (keepExisting && !MoveIntoPlace(target, path))
+            {
+                log.Info($"Screenshot not saved: {path} already exists.");
+                return;
+            }
+            log.Info($"Screenshot saved: {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"Screenshot '{name}' could not be saved: {e.Message}");
+        }
+    }
+
+    /// <summary>Moves a written file to its name unless a file of that name exists; the written one is then removed.</summary>
+    internal static bool MoveIntoPlace(string written, string path)
+    {
+        try
+        {
+            File.Move(written, path, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            File.Delete(written);
+            return false;
         }
     }
 }

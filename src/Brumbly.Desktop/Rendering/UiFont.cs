@@ -22,11 +22,45 @@ internal sealed unsafe class UiFont : IDisposable
     private const int MaxCachedTexts = 1024;
 
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
-    private readonly bool _owned;
+    private readonly Log? _log;
+    private readonly string? _preferredPath;
+    private Font _font;
+    private string? _path;
+    private bool _loaded;
+    private bool _owned;
 
+    /// <summary>Nothing is read until the font is first needed (or <see cref="Load"/> is called), so the first frame is not kept waiting.</summary>
     public UiFont(Log? log, string? preferredPath = null)
     {
-        var path = preferredPath != null && File.Exists(preferredPath) ? preferredPath : Find();
+        _log = log;
+        _preferredPath = preferredPath;
+    }
+
+    public Font Font
+    {
+        get
+        {
+            Load();
+            return _font;
+        }
+    }
+
+    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
+    public string? Path
+    {
+        get
+        {
+            Load();
+            return _path;
+        }
+    }
+
+    /// <summary>Finds and loads the font now, if not done yet. Needs the window.</summary>
+    public void Load()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        var path = _preferredPath != null && File.Exists(_preferredPath) ? _preferredPath : Find();
         if (path != null)
         {
             // Latin-1 covers the grown-ups' texts (names, accents); glyphs outside it show as '?'.
@@ -37,22 +71,17 @@ internal sealed unsafe class UiFont : IDisposable
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Font = font;
-                Path = path;
+                _font = font;
+                _path = path;
                 _owned = true;
-                log?.Info($"Font: {path}");
+                _log?.Info($"Font: {path}");
                 return;
             }
-            log?.Error($"Font '{path}' could not be loaded; using the built-in font.");
+            _log?.Error($"Font '{path}' could not be loaded; using the built-in font.");
         }
-        else log?.Info("Font: no TrueType font found; using the built-in font.");
-        Font = Raylib.GetFontDefault();
+        else _log?.Info("Font: no TrueType font found; using the built-in font.");
+        _font = Raylib.GetFontDefault();
     }
-
-    public Font Font { get; }
-
-    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
-    public string? Path { get; }
 
     public float Spacing(float size) => _owned ? size * 0.02f : size / 10f;
 
@@ -69,7 +98,7 @@ internal sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (_owned) Raylib.UnloadFont(_font);
     }
 
     private byte[] Utf8(string text)

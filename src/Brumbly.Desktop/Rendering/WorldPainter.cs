@@ -27,7 +27,11 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     private readonly RlMaterial _rlMaterial;
     private readonly Texture2D _white;
     private readonly Sprite _dot;
+    private readonly BackdropCache _backdrop = new();
+    private readonly Func<SpriteRenderer, SpriteQuad?> _quadOf;
+    private readonly Action<SpriteQuad> _drawQuad;
     private bool _premultiplied;
+    private bool _backdropReady;
 
     // Per frame.
     private EngineCamera _camera = null!;
@@ -40,6 +44,8 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     {
         _textures = textures;
         _meshes = meshes;
+        _quadOf = QuadOf;
+        _drawQuad = DrawQuad;
         _shader = new MeshShader();
         _rlMaterial = Raylib.LoadMaterialDefault();
         _rlMaterial.Shader = _shader.Shader;
@@ -52,7 +58,34 @@ internal sealed unsafe partial class WorldPainter : IDisposable
 
     public bool MeshesLit => _shader.IsLit;
 
+    public int BackdropMembers => _backdrop.MemberCount;
+
+    /// <summary>
+    /// Brings the still backdrop of an orthographic frame up to date. Call before the frame's drawing
+    /// target is bound (the backdrop is drawn into a target of its own); a frame drawn without it
+    /// draws every layer.
+    /// </summary>
+    public void PrepareBackdrop(RenderWorld world, EngineCamera camera, Vector2 screen)
+    {
+        if (!camera.Orthographic) return;
+        BeginFrame(camera, screen);
+        _backdrop.Plan(world.SortRenderers(), _quadOf);
+        _backdrop.Refresh(_screen, RaylibColors.Straight(_camera.BackgroundColor), _drawQuad);
+        SetPremultiplied(false);
+        _backdropReady = true;
+    }
+
     public void Draw(RenderWorld world, EngineCamera camera, Vector2 screen)
+    {
+        BeginFrame(camera, screen);
+        var sorted = world.SortRenderers();
+        if (camera.Orthographic) DrawOrthographic(sorted);
+        else DrawPerspective(sorted);
+        SetPremultiplied(false);
+        _backdropReady = false;
+    }
+
+    private void BeginFrame(EngineCamera camera, Vector2 screen)
     {
         _camera = camera;
         _screen = screen;
@@ -67,19 +100,22 @@ internal sealed unsafe partial class WorldPainter : IDisposable
             FovY = camera.Orthographic ? 2f * camera.OrthographicSize : camera.FieldOfView,
             Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
-        var sorted = world.SortRenderers();
-        if (camera.Orthographic) DrawOrthographic(sorted);
-        else DrawPerspective(sorted);
-        SetPremultiplied(false);
     }
 
-    public void Dispose() => _shader.Dispose();
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        _shader.Dispose();
+    }
 
     private void DrawOrthographic(IReadOnlyList<Renderer> sorted)
     {
+        bool useBackdrop = _backdropReady && _backdrop.MemberCount > 0;
+        if (useBackdrop) _backdrop.DrawPicture();
         bool in3D = false;
         for (int i = 0; i < sorted.Count; i++)
         {
+            if (useBackdrop && _backdrop.IsMember(i)) continue;
             var r = sorted[i];
             if (r is MeshRenderer mr)
             {
@@ -134,23 +170,46 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         return new Vector2(s.X, _screen.Y - s.Y);
     }
 
-    private void DrawSprite2D(SpriteRenderer r)
+    /// <summary>Where a sprite lands on screen this frame, or null when it shows nothing.</summary>
+    private SpriteQuad? QuadOf(SpriteRenderer r)
     {
         var sprite = r.Sprite;
-        if (sprite == null || r.Color.A <= 0f) return;
-        var tex = _textures.Get(sprite);
+        if (sprite == null || r.Color.A <= 0f) return null;
         var t = r.Transform;
         var min = sprite.Min;
-        var bl = ToPixels(t.TransformPoint(new Vector3(min.X, min.Y, 0)));
-        var br = ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0)));
-        var tr = ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0)));
-        var tl = ToPixels(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0)));
-        float u0 = r.FlipX ? 1f : 0f, u1 = 1f - u0;
-        float vTop = r.FlipY ? 1f : 0f, vBottom = 1f - vTop;
+        return new SpriteQuad(sprite, sprite.Version,
+            ToPixels(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0))),
+            ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0))),
+            ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0))),
+            ToPixels(t.TransformPoint(new Vector3(min.X, min.Y, 0))),
+            SpriteQuad.Pack(RaylibColors.Premultiplied(r.Color)), r.FlipX, r.FlipY);
+    }
+
+    private void DrawSprite2D(SpriteRenderer r)
+    {
+        if (QuadOf(r) is SpriteQuad quad) DrawQuad(quad);
+    }
+
+    private void DrawQuad(SpriteQuad q)
+    {
+        var tex = _textures.Get(q.Sprite, out var area);
+        if (area.IsEmpty) return;
+        // Only the visible part of the picture: its corners as fractions across the quad (mirroring
+        // swaps which side of the picture lies where) and their texture coordinates.
+        float ax0 = q.FlipX ? 1f - area.Right : area.Left, ax1 = q.FlipX ? 1f - area.Left : area.Right;
+        float ay0 = q.FlipY ? 1f - area.Bottom : area.Top, ay1 = q.FlipY ? 1f - area.Top : area.Bottom;
+        var across = q.TopRight - q.TopLeft;
+        var down = q.BottomLeft - q.TopLeft;
+        var tl = q.TopLeft + ax0 * across + ay0 * down;
+        var tr = q.TopLeft + ax1 * across + ay0 * down;
+        var br = q.TopLeft + ax1 * across + ay1 * down;
+        var bl = q.TopLeft + ax0 * across + ay1 * down;
+        float u0 = q.FlipX ? 1f - ax0 : ax0, u1 = q.FlipX ? 1f - ax1 : ax1;
+        float vTop = q.FlipY ? 1f - ay0 : ay0, vBottom = q.FlipY ? 1f - ay1 : ay1;
         SetPremultiplied(true);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(RlQuads);
-        var c = RaylibColors.Premultiplied(r.Color);
+        var c = q.Tint;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Normal3f(0, 0, 1);
         // Raylib's 2D view culls back faces: keep the corners counter-clockwise on screen even when mirrored.

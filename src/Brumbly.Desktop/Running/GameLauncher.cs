@@ -4,6 +4,7 @@ using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
 
 namespace Brumbly.Desktop.Running;
@@ -31,9 +32,21 @@ public static class GameLauncher
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
             Autoplay = options.Autoplay,
+            Promo = options.Promo,
+            RunSettings = RunSettings(options),
             // Long enough for the loading screen to be seen and enjoyed between minigames.
             MinimumBackgroundLoadSeconds = 1.5f,
         });
+    }
+
+    /// <summary>The grown-ups' choices given on the command line hold for this run only.</summary>
+    private static Dictionary<string, int> RunSettings(LaunchOptions options)
+    {
+        var run = new Dictionary<string, int>();
+        if (options.Mute) run[GrownUpsSettings.MutedKey] = 1;
+        if (options.PlayMinutes is int minutes) run[GrownUpsSettings.PlayMinutesKey] = minutes;
+        if (options.Fullscreen) run[GrownUpsSettings.FullScreenKey] = 1;
+        return run;
     }
 
     public static bool TryStart(GameHost host, int scene, TextWriter errors)

@@ -8,6 +8,7 @@ using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Game.Parents;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;
@@ -36,9 +37,11 @@ public static class WindowRunner
         MoveOutOfTheWay(errors);
 
         // Sounds and pictures are made on other threads while the window opens.
-        var prewarm = Brumbly.Game.Scenes.ScenePrewarm.Start();
+        // Made first, so the pictures painted on start-up threads are made ready for the GPU there too.
+        using var preparer = new TexturePreparer();
+        var prewarm = Brumbly.Game.Scenes.ScenePrewarm.StartFirst(options.Scene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Brumbly");
         if (!Raylib.IsWindowReady())
         {
@@ -49,9 +52,9 @@ public static class WindowRunner
         // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
         using var f12 = F12Guard.TryOpen();
         WindowIcon.Apply();
-        Raylib.SetTargetFPS(60);
+        // The loop paces itself (FramePacer): Raylib's own limiter spins for the last part of each wait.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(480, 270);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         // With a built-in player the pointer is scripted, so the mouse cannot disturb it.
         var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,18 +65,20 @@ public static class WindowRunner
         if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
-        var renderer = new RaylibRenderer(host.Log) { CaptureFolder = screenshots };
+        var renderer = new RaylibRenderer(host.Log, preparer: preparer) { CaptureFolder = screenshots };
+        host.Rendering.UI.TextMeasurer = renderer.TextMeasurer;
         // No sound card means a silent game (one log line), never a failure.
         var audio = RaylibAudioDevice.TryOpen(host.Log);
+        using var childLock = new ChildLock(host.Log);
         try
         {
             if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
             if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
-            if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
+            ReportIfFailed(prewarm, host);
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
             stats?.Attach(host);
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12);
+            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12, childLock);
             if (stats != null) errors.WriteLine(stats.Summary());
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
@@ -88,13 +93,27 @@ public static class WindowRunner
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12,
+        ChildLock childLock)
     {
-        while (!Raylib.WindowShouldClose())
+        var entries = options.Stats ? new SceneEntryWatch() : null;
+        var pacer = new FramePacer(60);
+        bool shown = false;
+        Task? rest = null;
+        bool closeSeen = false;
+        while (true)
         {
+            float dt = pacer.BeginFrame();
+            entries?.BeginFrame();
+            // A close request counts once, when it comes; in the child lock it is ignored.
+            bool closing = Raylib.WindowShouldClose();
+            bool closeAsked = closing && !closeSeen;
+            closeSeen = closing;
+            childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
+            if (closeAsked && !childLock.On) break;
             f12?.Drain();
-            if (QuitPressed()) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (QuitPressed() || childLock.QuitAsked) break;
+            if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (script != null)
             {
                 script.ScreenWidth = Raylib.GetScreenWidth();
@@ -107,17 +126,32 @@ public static class WindowRunner
             }
 
             stats?.BeginFrame();
-            host.Step(Raylib.GetFrameTime());
+            host.Step(dt);
             stats?.HostStepped();
             audio?.Update(host);
             stats?.Lap(FrameStats.RunnerPhase.Audio);
             bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
             if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
-            // Drawing includes the wait for the next frame (vsync and the frame limiter).
-            renderer.Draw(host);
+            // A frame that would look like the one on screen is not drawn again; input is read all the same.
+            if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
             stats?.Lap(FrameStats.RunnerPhase.Drawing);
             stats?.EndFrame();
+            entries?.EndFrame(host);
+            if (!shown)
+            {
+                shown = true;
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                host.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalMilliseconds:0} ms after the program started"));
+                // The other scenes' pictures and the sounds once the first frame is up.
+                rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
+            }
+            if (rest is { IsCompleted: true })
+            {
+                ReportIfFailed(rest, host);
+                rest = null;
+            }
             if (last) break;
+            pacer.Wait();
         }
     }
 
@@ -137,6 +171,11 @@ public static class WindowRunner
         {
             errors.WriteLine($"ERROR Could not use the cache folder ({e.Message}); staying in the current folder.");
         }
+    }
+
+    private static void ReportIfFailed(Task prewarm, GameHost host)
+    {
+        if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
     }
 
     private static bool QuitPressed() =>

@@ -29,13 +29,18 @@ public sealed partial class GameHost : IDisposable
         _inputSource = options.Input ?? new ScriptedInput();
         InputScript = _inputSource as ScriptedInput;
         Autoplay = options.Autoplay;
+        Promo = options.Promo;
+        RunSettings = options.RunSettings != null ? new Dictionary<string, int>(options.RunSettings) : new Dictionary<string, int>();
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Random = new RandomSource(options.Seed);
         EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
         Settings = new StoredSettings(options.SettingsStore ?? new MemorySettingsStore(), Log);
-        Platform = new PlatformServices(options.UrlOpener, Log, options.ApplicationId, options.PrivacyPolicyUrl);
+        Platform = new PlatformServices(options.UrlOpener, Log, options.ApplicationId, options.PrivacyPolicyUrl)
+        {
+            StorePageUrl = options.StorePageUrl ?? PlatformServices.WebStorePage(options.ApplicationId),
+        };
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this, options.Scenes, options.MinimumBackgroundLoadSeconds);
@@ -55,6 +60,12 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>The built-in player is wanted: scenes that have one add it.</summary>
     public bool Autoplay { get; }
+
+    /// <summary>The tools for making pictures of the game are wanted (the pointer hand, the screenshot key).</summary>
+    public bool Promo { get; }
+
+    /// <summary>Settings given for this run only; the game reads them before the stored ones and may drop one when a player chooses anew.</summary>
+    public Dictionary<string, int> RunSettings { get; }
     public Log Log { get; }
 
     /// <summary>The game's random source (seeded from the command line).</summary>

@@ -28,6 +28,15 @@ public sealed class HostOptions
     public string ApplicationId { get; init; } = "org.brumbly.cars";
     public string PrivacyPolicyUrl { get; init; } = "https://brumbly.org/privacy";
 
+    /// <summary>The game's store page as a secure web address; null builds it from <see cref="ApplicationId"/>.</summary>
+    public string? StorePageUrl { get; init; }
+
+    /// <summary>Scenes add the tools for making pictures of the game (the pointer hand, the screenshot key).</summary>
+    public bool Promo { get; init; }
+
+    /// <summary>Settings for this run only (from the command line): read before the stored ones, never stored.</summary>
+    public IReadOnlyDictionary<string, int>? RunSettings { get; init; }
+
     /// <summary>
     /// When true an exception thrown by a component is written to the log and the game goes on
     /// (the window and the headless runner); when false it propagates (tests).

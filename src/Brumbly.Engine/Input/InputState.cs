@@ -16,6 +16,9 @@ public sealed class InputState
     public bool PointerCameUp { get; private set; }
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Whether the game can be seen (not minimised or hidden); play time counts only then.</summary>
+    public bool WindowShown { get; private set; } = true;
+
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
@@ -53,6 +56,8 @@ public sealed class InputState
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
     }
+
+    public void SetWindowShown(bool shown) => WindowShown = shown;
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

@@ -21,6 +21,9 @@ public sealed class ScriptedInput : IInputSource
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
 
+    /// <summary>Whether the game counts as seen (a test can "minimise" it).</summary>
+    public bool WindowShown { get; set; } = true;
+
     public void Add(ScriptedInputEvent e)
     {
         // Keep time order; equal times keep insertion order.
@@ -44,6 +47,7 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(InputState state, double gameTime)
     {
         state.SetScreenSize(ScreenWidth, ScreenHeight);
+        state.SetWindowShown(WindowShown);
         while (_next < _events.Count && _events[_next].Time <= gameTime + 1e-9)
         {
             var e = _events[_next++];

@@ -4,8 +4,8 @@ namespace Brumbly.Engine.Platform;
 
 /// <summary>
 /// The operating system as the game sees it: the application's store identifier, the privacy-policy
-/// address, and opening an address. Only "https:" addresses and the store's "market:" scheme are ever
-/// handed on, so nothing placed in a scene or a setting can start another kind of program.
+/// and store-page addresses, and opening an address. Only "https:" addresses and the store's "market:"
+/// scheme are ever handed on, so nothing placed in a scene or a setting can start another kind of program.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -22,6 +22,15 @@ public sealed class PlatformServices
 
     public string ApplicationId { get; }
     public string PrivacyPolicyUrl { get; set; }
+
+    /// <summary>
+    /// The game's store page. Nothing on a desktop answers "market:" addresses, so the store is reached
+    /// through its secure web page.
+    /// </summary>
+    public string StorePageUrl { get; set; } = "";
+
+    public static string WebStorePage(string applicationId) =>
+        "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(applicationId ?? "");
 
     /// <summary>Every address handed on so far (what a headless run "opened").</summary>
     public List<string> Opened { get; } = new();
@@ -51,7 +60,13 @@ public sealed class PlatformServices
         if (_opener == null) return true;
         try
         {
-            return _opener.Open(address);
+            if (_opener.Open(address))
+            {
+                _log.Info($"Opened {address}");
+                return true;
+            }
+            _log.Error($"Could not open '{address}': the system's opener failed.");
+            return false;
         }
         catch (Exception e)
         {

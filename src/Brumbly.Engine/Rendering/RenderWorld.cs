@@ -11,7 +11,7 @@ namespace Brumbly.Engine.Rendering;
 public sealed class RenderWorld
 {
     private readonly GameHost _host;
-    private readonly Queue<string> _captureRequests = new();
+    private readonly Queue<(string Name, bool KeepExisting)> _captureRequests = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Renderer> _sorted = new();
@@ -73,14 +73,25 @@ public sealed class RenderWorld
         return _sorted;
     }
 
-    /// <summary>Asks for the next drawn frame to be saved as a PNG file of that name.</summary>
-    public void RequestCapture(string fileName)
+    /// <summary>
+    /// Asks for the next drawn frame to be saved as a PNG file of that name. With
+    /// <paramref name="keepExisting"/> a file already there is left alone and nothing is written.
+    /// </summary>
+    public void RequestCapture(string fileName, bool keepExisting = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
-        _captureRequests.Enqueue(fileName);
+        _captureRequests.Enqueue((fileName, keepExisting));
     }
 
-    public bool TryTakeCaptureRequest(out string fileName) => _captureRequests.TryDequeue(out fileName!);
+    public bool TryTakeCaptureRequest(out string fileName) => TryTakeCaptureRequest(out fileName, out _);
+
+    public bool TryTakeCaptureRequest(out string fileName, out bool keepExisting)
+    {
+        bool got = _captureRequests.TryDequeue(out var request);
+        fileName = request.Name;
+        keepExisting = request.KeepExisting;
+        return got;
+    }
 
     public int PendingCaptureCount => _captureRequests.Count;
 

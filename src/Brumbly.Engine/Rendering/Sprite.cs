@@ -26,6 +26,13 @@ public sealed class Sprite
         Pivot = pivot;
     }
 
+    /// <summary>
+    /// Raised when a sprite's pixels are ready: when it is made from an image, and each time it is
+    /// painted. Raised on the thread that made them (art is often painted on start-up threads), so a
+    /// drawing backend can prepare its copy there rather than in a frame.
+    /// </summary>
+    public static event Action<Sprite>? PixelsReady;
+
     public string Name { get; }
 
     /// <summary>Width in world units at scale 1.</summary>
@@ -87,6 +94,7 @@ public sealed class Sprite
         var sprite = new Sprite(name, image.Width / Positive(pixelsPerUnit, nameof(pixelsPerUnit)),
             image.Height / pixelsPerUnit, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f));
         sprite._image = image;
+        PixelsReady?.Invoke(sprite);
         return sprite;
     }
 
@@ -117,6 +125,7 @@ public sealed class Sprite
             PaintError = $"Sprite '{Name}' could not be painted: {e.Message}";
         }
         _image = image;
+        PixelsReady?.Invoke(this);
     }
 
     private static int PixelSide(float pixels) =>

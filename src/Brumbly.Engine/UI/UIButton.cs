@@ -18,8 +18,14 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Handed to <see cref="ClickedWith"/> listeners: one handler can serve a row of keys.</summary>
+    public int Argument { get; set; }
+
     /// <summary>Raised once per click. Listeners are not carried over to copies of a template.</summary>
     public event Action? Clicked;
+
+    /// <summary>Raised once per click, after <see cref="Clicked"/>, with <see cref="Argument"/>.</summary>
+    public event Action<int>? ClickedWith;
 
     /// <summary>The extra scale the layout applies now.</summary>
     public float VisualScale => IsPressed && Interactable ? PressedScale : 1f;
@@ -34,13 +40,19 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
         bool wasPressed = IsPressed;
         IsPressed = false;
         if (!wasPressed || !Interactable || !IsOverMe(data.Current)) return;
-        Clicked?.Invoke();
+        Raise();
     }
 
     /// <summary>Raises <see cref="Clicked"/> as a click would (for the built-in player and keyboard shortcuts).</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
+        if (Interactable && IsActiveAndEnabled) Raise();
+    }
+
+    private void Raise()
+    {
+        Clicked?.Invoke();
+        ClickedWith?.Invoke(Argument);
     }
 
     protected override void OnDisabled() => IsPressed = false;
@@ -48,6 +60,7 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     protected override void OnCopied(CopyMap map)
     {
         Clicked = null;
+        ClickedWith = null;
         IsPressed = false;
     }
 

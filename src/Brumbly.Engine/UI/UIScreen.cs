@@ -22,6 +22,9 @@ public sealed class UIScreen : IHostModule, IPointerHitTester
 
     public int PointerPriority => 0;
 
+    /// <summary>Measures text for word wrapping; the window sets its font's, headless runs keep fixed-width metrics.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = FixedWidthTextMeasurer.Default;
+
     /// <summary>Active canvases in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -89,6 +92,7 @@ public sealed class UIScreen : IHostModule, IPointerHitTester
     }
 
     // screen = offset + scale · (canvas units); each object scales its rectangle about its pivot.
+    // parentRect is the parent's rectangle, or the child's cell when the parent lays out a grid.
     private void Visit(Canvas canvas, GameObject obj, RectF parentRect, Vector2 scale, Vector2 offset, bool isRoot)
     {
         if (!obj.ActiveInHierarchy) return;
@@ -114,13 +118,36 @@ public sealed class UIScreen : IHostModule, IPointerHitTester
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not UIGraphic g || !g.IsActiveAndEnabled) continue;
+            if (g is UIText text) text.Wrap(rect.Width, TextMeasurer);
             g.ScreenRect = screen;
             g.UnitsToPixels = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             g.Canvas = canvas;
             _drawList.Add(g);
         }
+        var grid = obj.GetComponent<UIGrid>();
+        if (grid != null && grid.Enabled)
+        {
+            VisitCells(canvas, obj, grid, rect, scale, offset);
+            return;
+        }
         for (int i = 0; i < obj.Transform.ChildCount; i++)
             Visit(canvas, obj.Transform.GetChild(i).GameObject, rect, scale, offset, isRoot: false);
+    }
+
+    /// <summary>Only active children take a cell, so hiding one closes the gap.</summary>
+    private void VisitCells(Canvas canvas, GameObject obj, UIGrid grid, RectF rect, Vector2 scale, Vector2 offset)
+    {
+        var t = obj.Transform;
+        int count = 0;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.ActiveSelf) count++;
+        int cell = 0;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (!child.ActiveSelf) continue;
+            Visit(canvas, child, grid.Cell(rect, cell++, count), scale, offset, isRoot: false);
+        }
     }
 
     private static RectF Map(RectF r, Vector2 scale, Vector2 offset)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brumbly.Engine.Core;
 using Brumbly.Game.Events;
+using Brumbly.Game.Parents;
 
 namespace Brumbly.Game.Flow;
 
@@ -13,6 +14,9 @@ public sealed class LevelLoader : Component
 {
     public GameObject? loadingScreen;
     public List<int> listOfScenes = new();
+
+    /// <summary>Where a session end leads once the grown-ups' play time is up; −1 for nowhere.</summary>
+    public int bedtimeScene = -1;
 
     protected override void OnEnabled() => MinigameEvents.OnSessionEnded += OnSessionEnded;
 
@@ -27,6 +31,12 @@ public sealed class LevelLoader : Component
     /// <summary>The integer is ignored: every session end picks at random.</summary>
     public void OnSessionEnded(int curr)
     {
+        if (bedtimeScene >= 0 && Host.GetModule<PlayClock>() is { TimeIsUp: true })
+        {
+            Host.Log.Info("Play time is over: goodnight");
+            LoadLevel(bedtimeScene);
+            return;
+        }
         ShowLoadingScreen();
         StartRoutine(LoadRandomSceneAsync());
     }

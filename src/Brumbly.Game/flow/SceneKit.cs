@@ -9,6 +9,7 @@ using Brumbly.Game.Art.Sounds;
 using Brumbly.Game.Audio;
 using Brumbly.Game.Events;
 using Brumbly.Game.Fx;
+using Brumbly.Game.Parents;
 
 namespace Brumbly.Game.Flow;
 
@@ -37,6 +38,15 @@ public static class SceneKit
         var effects = host.CreateObject("Effects", root.Transform).AddComponent(new ParticleFXManager { particle1Prefab = burst });
 
         var relay = root.AddComponent<AudioEvents>();
+        PromoTools.AddTo(host);
+        GrownUpsSettings.Apply(host);
+        PlayClock.Of(host);
+        loader.bedtimeScene = Scenes.BuildList.Goodnight;
+        // The home scene runs no session (its Play leads to bed once the time is up), and a grown-up who
+        // chose "home" in the goodnight scene must not be sent straight back.
+        int here = host.Scenes.ActiveBuildIndex;
+        if (here != Scenes.BuildList.Goodnight && here != Scenes.BuildList.Home)
+            root.AddComponent(new BedtimeWatch { loader = loader, bedtimeScene = Scenes.BuildList.Goodnight });
         return new SceneSpine(root, loader, loadingScreen, sound, effects, relay);
     }
 

@@ -16,6 +16,7 @@ public static class BuildList
     public const int DrawAPath = 5;
     public const int DriveAndMatch = 6;
     public const int CarSelection = 7;
+    public const int Goodnight = 8;
 
     public static IReadOnlyList<ISceneBuilder?> Create() => new ISceneBuilder?[]
     {
@@ -27,6 +28,7 @@ public static class BuildList
         new DrawAPathScene(),
         new DriveAndMatchScene(),
         new CarSelectionScene(),
+        new GoodnightScene(),
     };
 
     /// <summary>

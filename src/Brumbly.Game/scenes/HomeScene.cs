@@ -10,6 +10,7 @@ using Brumbly.Game.Art;
 using Brumbly.Game.Decor;
 using Brumbly.Game.Events;
 using Brumbly.Game.Flow;
+using Brumbly.Game.Parents;
 
 namespace Brumbly.Game.Scenes;
 
@@ -66,6 +67,8 @@ public sealed class HomeScene : ISceneBuilder
         AddTitle(host, art);
         AddPlayButton(host, art, spine);
         AddWayInButtons(host, art, spine);
+        // The grown-ups' corner: the gear, held, opens the parent gate in front of the settings panel.
+        ParentsArea.Add(host);
     }
 
     private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, Vector3 scale, int layer, int order, Transform? parent = null)
@@ -150,19 +153,42 @@ public sealed class HomeScene : ISceneBuilder
     {
         private const float Ppu = 100f;
 
-        public readonly Sprite Sky = Sprite.FromImage("sky", SkyArt.Sky(64, 256), 24f);
-        public readonly Sprite SunRays = Sprite.FromImage("sun rays", SkyArt.SunRays(300), 120f);
-        public readonly Sprite SunFace = Sprite.FromImage("sun face", SkyArt.SunFace(220), 120f);
-        public readonly Sprite[] Clouds = { Cloud(0), Cloud(1), Cloud(2) };
-        public readonly Sprite[] Hills = { Hill(0), Hill(1), Hill(2) };
-        public readonly Sprite Tree = Sprite.FromImage("tree", LandscapeArt.Tree(260), 90f, new Vector2(0.5f, 0.1f));
-        public readonly Sprite[] Flowers = { Flower(Palette.Red), Flower(Palette.Yellow), Flower(Palette.Purple) };
-        public readonly Sprite CarBody = Sprite.FromImage("toy car", SideCarArt.Body(260, Palette.Red), 100f);
-        public readonly Sprite Wheel = Sprite.FromImage("wheel", SideCarArt.Wheel(SideCarArt.WheelSize(260)), 100f);
-        public readonly Sprite[] Letters = Enumerable.Range(0, LogoArt.LetterCount).Select(i => Letter(i)).ToArray();
-        public readonly Sprite PlayButton = Sprite.FromImage("play", ButtonArt.PlayButton(320), Ppu);
-        public readonly Sprite PaintPotButton = Sprite.FromImage("to the garage", WayInArt.PaintPotButton(240), Ppu);
-        public readonly Sprite CarRowButton = Sprite.FromImage("to the car choice", WayInArt.CarRowButton(240), Ppu);
+        public readonly Sprite Sky, SunRays, SunFace, Tree, CarBody, Wheel, PlayButton, PaintPotButton, CarRowButton;
+        public readonly Sprite[] Clouds, Hills, Flowers, Letters;
+
+        public HomeArt()
+        {
+            // Painted side by side: on a cold start these pictures are all the window waits for.
+            var sky = Paint(() => Sprite.FromImage("sky", SkyArt.Sky(64, 256), 24f));
+            var sunRays = Paint(() => Sprite.FromImage("sun rays", SkyArt.SunRays(300), 120f));
+            var sunFace = Paint(() => Sprite.FromImage("sun face", SkyArt.SunFace(220), 120f));
+            var clouds = Many(3, Cloud);
+            var hills = Many(3, Hill);
+            var tree = Paint(() => Sprite.FromImage("tree", LandscapeArt.Tree(260), 90f, new Vector2(0.5f, 0.1f)));
+            var flowers = Paint(() => new[] { Flower(Palette.Red), Flower(Palette.Yellow), Flower(Palette.Purple) });
+            var carBody = Paint(() => Sprite.FromImage("toy car", SideCarArt.Body(260, Palette.Red), 100f));
+            var wheel = Paint(() => Sprite.FromImage("wheel", SideCarArt.Wheel(SideCarArt.WheelSize(260)), 100f));
+            var letters = Many(LogoArt.LetterCount, Letter);
+            var play = Paint(() => Sprite.FromImage("play", ButtonArt.PlayButton(320), Ppu));
+            var paintPot = Paint(() => Sprite.FromImage("to the garage", WayInArt.PaintPotButton(240), Ppu));
+            var carRow = Paint(() => Sprite.FromImage("to the car choice", WayInArt.CarRowButton(240), Ppu));
+            (Sky, SunRays, SunFace, Tree, CarBody, Wheel) = (sky.Result, sunRays.Result, sunFace.Result, tree.Result, carBody.Result, wheel.Result);
+            (PlayButton, PaintPotButton, CarRowButton) = (play.Result, paintPot.Result, carRow.Result);
+            (Clouds, Hills, Flowers, Letters) = (clouds.Result, hills.Result, flowers.Result, letters.Result);
+        }
+
+        private static Task<T> Paint<T>(Func<T> make) => Task.Run(make);
+
+        private static Task<Sprite[]> Many(int count, Func<int, Sprite> make)
+        {
+            var each = new Task<Sprite>[count];
+            for (int i = 0; i < count; i++)
+            {
+                int n = i;
+                each[i] = Paint(() => make(n));
+            }
+            return Task.WhenAll(each);
+        }
 
         private static Sprite Cloud(int variant) => Sprite.FromImage($"cloud {variant}", SkyArt.Cloud(320, variant), 100f);
         private static Sprite Hill(int depth) => Sprite.FromImage($"hills {depth}", LandscapeArt.HillLayer(1024, 260, depth, seed: 3), 100f, new Vector2(0.5f, 0f));

@@ -17,6 +17,10 @@ public class CommandLineParserTests
         Assert.Equal(new LaunchOptions { Monkey = true, Seed = 4 }, CommandLineParser.Parse(new[] { "--monkey", "--seed", "4" }));
         // The window can report its frame cost and echo its log too.
         Assert.Equal(new LaunchOptions { Stats = true, PrintLog = true }, CommandLineParser.Parse(new[] { "--stats", "--print-log" }));
+        Assert.Equal(new LaunchOptions { Promo = true }, CommandLineParser.Parse(new[] { "--promo" }));
+        Assert.Contains("--promo", CommandLineParser.Usage);
+        Assert.Equal(new LaunchOptions { Mute = true, PlayMinutes = 10 }, CommandLineParser.Parse(new[] { "--mute", "--play-minutes", "10" }));
+        Assert.Contains("--play-minutes N", CommandLineParser.Usage);
     }
 
     [Theory]
@@ -26,6 +30,8 @@ public class CommandLineParserTests
     [InlineData("--scene --headless", "--scene needs a value")]
     [InlineData("--scene two", "whole number")]
     [InlineData("--scene -1", "cannot be negative")]
+    [InlineData("--play-minutes -5", "cannot be negative")]
+    [InlineData("--play-minutes soon", "whole number")]
     [InlineData("--headless", "--headless needs --seconds")]
     [InlineData("--headless --seconds 0", "positive number")]
     [InlineData("--headless --seconds NaN", "positive number")]

@@ -30,6 +30,19 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Contains("0 faults", output);
     }
 
+    [Fact]
+    public void A_one_minute_play_limit_ends_the_autoplayed_chain_in_the_goodnight_scene_and_stays_there()
+    {
+        var (code, output, errors) = Run("--headless", "--scene", "5", "--autoplay", "--play-minutes", "1", "--seconds", "180", "--seed", "1");
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        var scenes = output.Split('\n').Where(l => l.Contains(") started", StringComparison.Ordinal)).ToList();
+        Assert.Equal("INFO Scene 8 (Goodnight) started", scenes.Last().TrimEnd());
+        Assert.Single(scenes, l => l.Contains("Goodnight", StringComparison.Ordinal));
+        Assert.Contains("INFO Play time is up", output);
+        Assert.DoesNotContain("Unhandled", output);
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("5")]

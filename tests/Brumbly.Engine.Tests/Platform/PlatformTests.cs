@@ -36,13 +36,38 @@ public class PlatformTests
         Assert.Equal(new RandomSource(9).Range(0, 1000), new RandomSource(9).Range(0, 1000));
     }
 
+    [Theory]
+    [InlineData(true, "INFO Opened https://example.org/privacy")]
+    [InlineData(false, "ERROR Could not open 'https://example.org/privacy': the system's opener failed.")]
+    public void What_the_opener_answers_is_what_the_log_says(bool opens, string line)
+    {
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        var p = new PlatformServices(new RecordingOpener { Answer = opens }, log, "id", "https://example.org/privacy");
+        Assert.Equal(opens, p.OpenUrl(p.PrivacyPolicyUrl));
+        Assert.Equal(new[] { line }, sink.Lines.Select(l => $"{l.Level.ToString().ToUpperInvariant()} {l.Message}"));
+    }
+
+    [Fact]
+    public void The_store_page_is_a_secure_web_address_made_from_the_application_id_unless_set()
+    {
+        var host = new Brumbly.Engine.Core.GameHost(new Brumbly.Engine.Core.HostOptions { ApplicationId = "org.brumbly.cars" });
+        Assert.Equal("https://play.google.com/store/apps/details?id=org.brumbly.cars", host.Platform.StorePageUrl);
+        Assert.True(PlatformServices.IsAllowedAddress(host.Platform.StorePageUrl));
+        var set = new Brumbly.Engine.Core.GameHost(new Brumbly.Engine.Core.HostOptions { StorePageUrl = "https://example.org/store" });
+        Assert.Equal("https://example.org/store", set.Platform.StorePageUrl);
+    }
+
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<string> Opened { get; } = new();
+        public bool Answer { get; init; } = true;
+
         public bool Open(string address)
         {
             Opened.Add(address);
-            return true;
+            return Answer;
         }
     }
 }

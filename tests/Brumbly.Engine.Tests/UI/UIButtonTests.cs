@@ -75,4 +75,33 @@ public class UIButtonTests
         host.Rendering.UI.Layout();
         Assert.Equal(200f, image.ScreenRect.Width, 3);
     }
+
+    [Fact]
+    public void One_handler_serves_a_row_of_keys_through_their_arguments()
+    {
+        var script = new ScriptedInput(1280, 720);
+        var host = new GameHost(new HostOptions { Input = script });
+        var canvas = host.CreateObject("Canvas").AddComponent<Canvas>();
+        var row = host.CreateObject("Row", canvas.Transform);
+        row.AddComponent(new UIRect().Stretch());
+        row.AddComponent(UIGrid.Row());
+        var typed = new List<int>();
+        for (int digit = 0; digit < 10; digit++)
+        {
+            var key = host.CreateObject($"Key {digit}", row.Transform);
+            key.AddComponent<UIImage>();
+            var button = key.AddComponent(new UIButton { Argument = digit });
+            button.ClickedWith += typed.Add;
+        }
+        host.StepFrames(1);
+        foreach (int digit in new[] { 4, 2, 9 })
+        {
+            double t = host.Time.TimeAsDouble;
+            float x = 128f * digit + 64f;
+            script.Down(t + 0.01, x, 360f);
+            script.Up(t + 0.05, x, 360f);
+            host.StepSeconds(0.1);
+        }
+        Assert.Equal(new[] { 4, 2, 9 }, typed);
+    }
 }

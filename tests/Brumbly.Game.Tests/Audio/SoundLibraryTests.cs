@@ -19,7 +19,7 @@ public class SoundLibraryTests
         { "m_twinkle", false }, { "m_gotosleep", false }, { "m_musicbox1", false }, { "m_musicbox2", false },
         { ClipNames.EngineIdleLoop, true }, { ClipNames.EngineSpeedUpLoop, true },
         { ClipNames.RoundEarthIdleLoop, true }, { ClipNames.RoundEarthRevvingLoop, true },
-        { ClipNames.PathCarMoveLoop, true }, { ClipNames.PathCarDrive, false },
+        { ClipNames.PathCarMoveLoop, true }, { ClipNames.PathCarDrive, false }, { ClipNames.Lullaby, true },
     };
 
     [Theory]
@@ -37,7 +37,8 @@ public class SoundLibraryTests
 
         if (loops)
         {
-            Assert.InRange(clip.Length, 0.5f, 2f);
+            // Engine loops are short; the lullaby is a whole tune.
+            Assert.InRange(clip.Length, 0.5f, name == ClipNames.Lullaby ? 20f : 2f);
             AssertJoinsWithoutJump(s);
         }
         else
@@ -70,6 +71,18 @@ public class SoundLibraryTests
         var first = library.Pop;
         Assert.Same(first, library.Get("m_pop"));
         Assert.Same(library.Sparkle, library.Get("m_sparkle"));
+    }
+
+    [Fact]
+    public void A_clip_is_handed_out_at_once_and_synthesized_when_first_played()
+    {
+        // Scenes are built with every sound; none may be synthesized then, or the first frame waits.
+        var library = new SoundLibrary();
+        var clip = library.Applause;
+        Assert.False(clip.IsMade);
+        Assert.True(clip.Length > 0.5f);
+        Assert.True(clip.IsMade);
+        Assert.Same(clip, library.Applause);
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public static class ClipNames
     public const string MusicBox1 = "m_musicbox1";
     public const string MusicBox2 = "m_musicbox2";
 
+    /// <summary>The goodnight scene's soft lullaby, looped.</summary>
+    public const string Lullaby = "lullaby_loop";
+
     /// <summary>Car engine idling (arcade and top-down engine sound), looped.</summary>
     public const string EngineIdleLoop = "engine_idle_loop";
     /// <summary>Car engine under speed (arcade and top-down engine sound), looped.</summary>

@@ -57,6 +57,37 @@ internal static class MusicBoxSounds
         return b.ToOneShot(ClipNames.GoToSleep, 0.6f, 0.6f);
     }
 
+    /// <summary>
+    /// The goodnight scene's lullaby: a slow rocking tune in F, soft and dark, made to loop. It is
+    /// rendered past its end and the ringing tail is folded back onto the start, so the loop has no seam.
+    /// </summary>
+    public static AudioClip Lullaby()
+    {
+        const float beat = 0.6f;
+        Note[] tune =
+        {
+            new(Notes.A4, 2), new(Notes.C5, 1), new(Notes.A4, 2), new(Notes.F4, 1),
+            new(Notes.G4, 2), new(Notes.A4, 1), new(Notes.G4, 3),
+            new(Notes.F4, 2), new(Notes.A4, 1), new(Notes.C5, 2), new(Notes.D5, 1),
+            new(Notes.C5, 2), new(Notes.A4, 1), new(Notes.F4, 3),
+        };
+        Note[] bass = { new(Notes.F3, 6), new(Notes.C4, 6), new(Notes.Bb3, 6), new(Notes.F3, 6) };
+        float loopSeconds = 24 * beat;
+        var b = new SynthBuffer(loopSeconds + 3f);
+        Play(b, tune, beat, 0.8f, 1.6f, 0.01f);
+        Play(b, bass, beat, 0.35f, 2f, 0.02f);
+        b.Filter(OnePole.LowPass(2200f));
+        Reverb.Apply(b, 0.45f, 0.85f, 2200f);
+        return FoldToLoop(b, SynthBuffer.ToIndex(loopSeconds)).ToLoop(ClipNames.Lullaby, 0.45f);
+    }
+
+    private static SynthBuffer FoldToLoop(SynthBuffer rendered, int loopLength)
+    {
+        var loop = new SynthBuffer(loopLength);
+        for (int i = 0; i < rendered.Length; i++) loop.Samples[i % loopLength] += rendered.Samples[i];
+        return loop;
+    }
+
     private readonly record struct Note(int Midi, float Beats);
 
     private static void Play(SynthBuffer b, Note[] notes, float beatSeconds, float amplitude, float ring, float attack = 0.002f)

@@ -43,14 +43,16 @@ public sealed class SoundLibrary
         new(ClipNames.RoundEarthRevvingLoop, true, EngineSounds.RoundEarthRevvingLoop),
         new(ClipNames.PathCarMoveLoop, true, EngineSounds.PathCarMoveLoop),
         new(ClipNames.PathCarDrive, false, EngineSounds.PathCarDrive),
+        new(ClipNames.Lullaby, true, MusicBoxSounds.Lullaby),
     };
 
     private static readonly Dictionary<string, SoundRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
     private static readonly string[] AllNames = Recipes.Select(r => r.Name).ToArray();
 
-    // One lazy per clip: different clips can be made on different threads at once, and a clip asked
+    // One clip per name, its samples made on first use: a scene can be built with every sound before
+    // any is synthesized; different clips can be made on different threads at once, and a clip asked
     // for while another thread makes it waits for that one rather than making it twice.
-    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _made = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, AudioClip> _made = new(StringComparer.Ordinal);
 
     /// <summary>Every clip name the library knows, in a fixed order.</summary>
     public static IReadOnlyList<string> Names => AllNames;
@@ -60,17 +62,17 @@ public sealed class SoundLibrary
 
     public static bool Contains(string name) => name is not null && ByName.ContainsKey(name);
 
-    /// <summary>The clip of that name, made now if it was not yet; false for an unknown name.</summary>
+    /// <summary>The clip of that name (its samples made when first needed); false for an unknown name.</summary>
     public bool TryGet(string name, [NotNullWhen(true)] out AudioClip? clip)
     {
         clip = null;
         if (name is null || !ByName.TryGetValue(name, out var recipe)) return false;
-        clip = _made.GetOrAdd(name, static (_, r) => new Lazy<AudioClip>(r.Make), recipe).Value;
+        clip = _made.GetOrAdd(name, static (n, r) => new AudioClip(n, SynthBuffer.Rate, () => r.Make().Samples), recipe);
         return true;
     }
 
-    /// <summary>Makes every clip now, several at a time (at start-up, while the window opens).</summary>
-    public void Prewarm() => Parallel.ForEach(AllNames, name => Get(name));
+    /// <summary>Makes every clip's samples now, several at a time (on a start-up thread).</summary>
+    public void Prewarm() => Parallel.ForEach(AllNames, name => _ = Get(name).Samples);
 
     /// <summary>The clip of that name; an unknown name is a mistake in the game's code and throws.</summary>
     public AudioClip Get(string name) =>
@@ -111,4 +113,6 @@ public sealed class SoundLibrary
     public AudioClip PathCarMoveLoop => Get(ClipNames.PathCarMoveLoop);
     /// <summary>The draw-a-path car's driving sound, played while it follows a path.</summary>
     public AudioClip PathCarDrive => Get(ClipNames.PathCarDrive);
+
+    public AudioClip Lullaby => Get(ClipNames.Lullaby);
 }

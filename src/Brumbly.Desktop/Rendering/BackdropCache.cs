@@ -1,0 +1,167 @@
+using System.Numerics;
+using Brumbly.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Brumbly.Desktop.Rendering;
+
+/// <summary>
+/// Keeps the still part of a 2D scene (sky, hills, trees that have not moved for a while) in one
+/// screen-sized picture, so a frame draws that picture once instead of every layer of it: on a software
+/// GL the layers' fill, not the game, is what a frame costs.
+/// </summary>
+/// <remarks>
+/// A sprite joins the backdrop once it has looked the same for <see cref="StillFrames"/> frames and
+/// nothing drawn before it that is not in the backdrop overlaps it; since the members are then drawn
+/// before everything else, order only changes between things that do not touch, and the picture is the
+/// same pixel for pixel. Lines, particles and meshes are never members and count as covering the whole
+/// screen. When the members or their quads change, the picture is drawn again in that frame.
+/// </remarks>
+internal sealed class BackdropCache : IDisposable
+{
+    public const int StillFrames = 30;
+    private const int ForgetAfterFrames = 600;
+
+    private sealed class State
+    {
+        public SpriteQuad Quad;
+        public int StillFor;
+        public long SeenAt;
+    }
+
+    private readonly Dictionary<SpriteRenderer, State> _states = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ScreenRect> _liveRects = new();
+    private readonly List<bool> _isMember = new();
+    private readonly List<SpriteQuad> _members = new();
+    private readonly List<SpriteQuad> _drawn = new();
+    private readonly List<SpriteRenderer> _forget = new();
+    private RenderTexture2D _target;
+    private uint _drawnBackground;
+    private long _frame;
+
+    /// <summary>Frames in which the backdrop picture had to be drawn again (for tests and stats).</summary>
+    public long Redraws { get; private set; }
+
+    public int MemberCount => _members.Count;
+
+    public bool IsMember(int sortedIndex) => sortedIndex < _isMember.Count && _isMember[sortedIndex];
+
+    /// <summary>Decides this frame's members among <paramref name="sorted"/>; <paramref name="quadOf"/> gives a sprite's quad.</summary>
+    public void Plan(IReadOnlyList<Renderer> sorted, Func<SpriteRenderer, SpriteQuad?> quadOf)
+    {
+        _frame++;
+        _liveRects.Clear();
+        _members.Clear();
+        _isMember.Clear();
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            bool member = false;
+            switch (sorted[i])
+            {
+                case SpriteRenderer s:
+                    if (quadOf(s) is not SpriteQuad quad) break;
+                    var state = Track(s, quad);
+                    var bounds = quad.Bounds;
+                    if (state.StillFor >= StillFrames && !OverlapsLive(bounds))
+                    {
+                        member = true;
+                        _members.Add(quad);
+                    }
+                    else _liveRects.Add(bounds);
+                    break;
+                case ParticleSystem p when p.Particles.Length == 0:
+                    break;
+                default:
+                    _liveRects.Add(ScreenRect.Everything);
+                    break;
+            }
+            _isMember.Add(member);
+        }
+        if (_frame % ForgetAfterFrames == 0) ForgetUnseen();
+    }
+
+    /// <summary>
+    /// Draws the backdrop picture anew if its members changed. Call outside any drawing target: the
+    /// picture is drawn into a target of its own.
+    /// </summary>
+    public void Refresh(Vector2 screen, RlColor background, Action<SpriteQuad> drawQuad)
+    {
+        if (_members.Count == 0) return;
+        int w = Math.Max(1, (int)screen.X), h = Math.Max(1, (int)screen.Y);
+        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(w, h);
+            _drawn.Clear();
+        }
+        if (Unchanged(background)) return;
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(background);
+        for (int i = 0; i < _members.Count; i++) drawQuad(_members[i]);
+        Raylib.EndTextureMode();
+        _drawn.Clear();
+        _drawn.AddRange(_members);
+        _drawnBackground = SpriteQuad.Pack(background);
+        Redraws++;
+    }
+
+    /// <summary>Draws the backdrop picture over the whole screen.</summary>
+    public void DrawPicture()
+    {
+        if (_members.Count == 0 || _target.Id == 0) return;
+        int w = _target.Texture.Width, h = _target.Texture.Height;
+        // The picture is opaque and lands pixel for pixel: no blending, no filtering.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = default;
+    }
+
+    private State Track(SpriteRenderer s, in SpriteQuad quad)
+    {
+        if (!_states.TryGetValue(s, out var state))
+        {
+            state = new State { Quad = quad };
+            _states.Add(s, state);
+        }
+        else if (state.Quad == quad) state.StillFor++;
+        else
+        {
+            state.Quad = quad;
+            state.StillFor = 0;
+        }
+        state.SeenAt = _frame;
+        return state;
+    }
+
+    private bool OverlapsLive(in ScreenRect bounds)
+    {
+        for (int i = 0; i < _liveRects.Count; i++)
+            if (_liveRects[i].Overlaps(bounds)) return true;
+        return false;
+    }
+
+    private bool Unchanged(RlColor background)
+    {
+        if (_drawn.Count != _members.Count || _drawnBackground != SpriteQuad.Pack(background)) return false;
+        for (int i = 0; i < _members.Count; i++)
+            if (_drawn[i] != _members[i]) return false;
+        return true;
+    }
+
+    private void ForgetUnseen()
+    {
+        _forget.Clear();
+        foreach (var pair in _states)
+            if (_frame - pair.Value.SeenAt > 1) _forget.Add(pair.Key);
+        foreach (var key in _forget) _states.Remove(key);
+        _forget.Clear();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Brumbly.Desktop.Running;
+
+/// <summary>
+/// Keeps the window's loop at a steady rate by sleeping until the next frame is due, never spinning:
+/// a game left open on a battery-powered laptop should cost only the frames it shows. A loop that
+/// falls behind starts afresh from now rather than rushing to catch up.
+/// </summary>
+public sealed class FramePacer
+{
+    private readonly long _period;
+    private long _due;
+    private long _lastStart;
+
+    public FramePacer(double framesPerSecond)
+    {
+        _period = (long)(Stopwatch.Frequency / framesPerSecond);
+        _lastStart = Stopwatch.GetTimestamp();
+        _due = _lastStart + _period;
+    }
+
+    /// <summary>Seconds since the previous frame began; call once at the start of each frame.</summary>
+    public float BeginFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float seconds = (float)((now - _lastStart) / (double)Stopwatch.Frequency);
+        _lastStart = now;
+        return seconds;
+    }
+
+    /// <summary>Sleeps until the next frame is due.</summary>
+    public void Wait()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (now - _due > _period) _due = now;
+        long left = _due - now;
+        if (left > 0)
+        {
+            // Whole milliseconds: the wake-up comes a little late rather than never early, and the
+            // next deadline is counted from the last one, so the rate holds on average.
+            int ms = (int)Math.Ceiling(left * 1000.0 / Stopwatch.Frequency);
+            Thread.Sleep(ms);
+        }
+        _due += _period;
+    }
+}

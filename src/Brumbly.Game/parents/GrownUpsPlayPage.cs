@@ -1,0 +1,105 @@
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Maths;
+using Brumbly.Engine.UI;
+
+namespace Brumbly.Game.Parents;
+
+/// <summary>
+/// The Play page of the settings panel: sound on or off, the master volume, the play-time limit and
+/// "start in full screen". Each choice is stored at once and takes effect at once; the chosen option
+/// of each row is coloured. Its tab is a fourth one beside the panel's three.
+/// </summary>
+public sealed class GrownUpsPlayPage : Component
+{
+    public SettingsPanel? panel;
+    public UIImage? tabImage;
+    public Color defaultCol = Color.White;
+    public Color selectedCol = Color.White;
+
+    /// <summary>Sound on, sound off.</summary>
+    public List<UIImage> soundOptions = new();
+
+    /// <summary>One per <see cref="GrownUpsSettings.VolumeSteps"/>.</summary>
+    public List<UIImage> volumeOptions = new();
+
+    /// <summary>One per <see cref="GrownUpsSettings.PlayMinuteChoices"/>.</summary>
+    public List<UIImage> minuteOptions = new();
+
+    /// <summary>Full screen on, off.</summary>
+    public List<UIImage> fullScreenOptions = new();
+
+    protected override void OnCopied(CopyMap map)
+    {
+        panel = map.Map(panel);
+        tabImage = map.Map(tabImage);
+        soundOptions = map.MapAll(soundOptions);
+        volumeOptions = map.MapAll(volumeOptions);
+        minuteOptions = map.MapAll(minuteOptions);
+        fullScreenOptions = map.MapAll(fullScreenOptions);
+    }
+
+    protected override void OnEnabled() => Refresh();
+
+    /// <summary>Chooses the Play tab: the panel's pages give way to this one.</summary>
+    public void Show()
+    {
+        if (panel is { IsAlive: true })
+        {
+            panel.SelectPanel(tabImage);
+            if (panel.dearParentsText is { IsAlive: true }) panel.dearParentsText.SetActive(false);
+            if (panel.contactUsText is { IsAlive: true }) panel.contactUsText.SetActive(false);
+        }
+        GameObject.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Another tab was chosen.</summary>
+    public void Hide()
+    {
+        GameObject.SetActive(false);
+        if (tabImage is { IsAlive: true }) tabImage.Color = defaultCol;
+    }
+
+    public void ChooseSound(bool on)
+    {
+        GrownUpsSettings.SetMuted(Host, !on);
+        Refresh();
+    }
+
+    public void ChooseVolume(int step)
+    {
+        if (step < 0 || step >= GrownUpsSettings.VolumeSteps.Length) return;
+        GrownUpsSettings.SetVolumePercent(Host, GrownUpsSettings.VolumeSteps[step]);
+        // Choosing a volume means the grown-up wants to hear it.
+        GrownUpsSettings.SetMuted(Host, false);
+        Refresh();
+    }
+
+    public void ChoosePlayMinutes(int choice)
+    {
+        if (choice < 0 || choice >= GrownUpsSettings.PlayMinuteChoices.Length) return;
+        GrownUpsSettings.SetPlayMinutes(Host, GrownUpsSettings.PlayMinuteChoices[choice]);
+        Refresh();
+    }
+
+    public void ChooseFullScreen(bool on)
+    {
+        GrownUpsSettings.SetFullScreen(Host, on);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        bool muted = GrownUpsSettings.Muted(Host);
+        Mark(soundOptions, muted ? 1 : 0);
+        Mark(volumeOptions, Array.IndexOf(GrownUpsSettings.VolumeSteps, GrownUpsSettings.VolumePercent(Host)));
+        Mark(minuteOptions, Array.IndexOf(GrownUpsSettings.PlayMinuteChoices, GrownUpsSettings.PlayMinutes(Host)));
+        Mark(fullScreenOptions, GrownUpsSettings.FullScreen(Host) ? 0 : 1);
+    }
+
+    private void Mark(List<UIImage> options, int chosen)
+    {
+        for (int i = 0; i < options.Count; i++)
+            if (options[i] is { IsAlive: true } img) img.Color = i == chosen ? selectedCol : defaultCol;
+    }
+}

@@ -1,0 +1,68 @@
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Maths;
+using Brumbly.Engine.UI;
+
+namespace Brumbly.Game.Parents;
+
+/// <summary>
+/// The parents' panel behind the gate: three tabs shown as pictures (the chosen one coloured), the
+/// dear-parents and contact pages, and the store and privacy-policy pages opened in the browser.
+/// It keeps the last chosen tab when it is closed and opened again.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public Color defaultCol = Color.White;
+    public Color selectedCol = Color.White;
+    public GameObject? dearParentsText;
+    public GameObject? contactUsText;
+    public UIImage? dearParentIMG;
+    public UIImage? contactUsIMG;
+    public UIImage? rateUsIMG;
+
+    protected override void OnCopied(CopyMap map)
+    {
+        dearParentsText = map.Map(dearParentsText);
+        contactUsText = map.Map(contactUsText);
+        dearParentIMG = map.Map(dearParentIMG);
+        contactUsIMG = map.Map(contactUsIMG);
+        rateUsIMG = map.Map(rateUsIMG);
+    }
+
+    protected override void OnStart() => DearParent();
+
+    public void SelectPanel(UIImage? img)
+    {
+        Paint(rateUsIMG, defaultCol);
+        Paint(contactUsIMG, defaultCol);
+        Paint(dearParentIMG, defaultCol);
+        Paint(img, selectedCol);
+    }
+
+    public void DearParent()
+    {
+        SelectPanel(dearParentIMG);
+        Show(contactUsText, false);
+        Show(dearParentsText, true);
+    }
+
+    public void ContactUs()
+    {
+        SelectPanel(contactUsIMG);
+        Show(contactUsText, true);
+        Show(dearParentsText, false);
+    }
+
+    public void RateUs() => Host.Platform.OpenUrl(Host.Platform.StorePageUrl);
+
+    public void PrivacyPolicy() => Host.Platform.OpenUrl(Host.Platform.PrivacyPolicyUrl);
+
+    private static void Paint(UIImage? img, Color color)
+    {
+        if (img is { IsAlive: true }) img.Color = color;
+    }
+
+    private static void Show(GameObject? obj, bool active)
+    {
+        if (obj is { IsAlive: true }) obj.SetActive(active);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Brumbly.Desktop.Rendering;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.Rendering;
+using Brumbly.Engine.Rendering.Imaging;
+using Raylib_cs;
+using EngineColor = Brumbly.Engine.Maths.Color;
+using EngineCamera = Brumbly.Engine.Rendering.Camera;
+
+namespace Brumbly.Desktop.Tests.Window;
+
+/// <summary>
+/// What the window spares while a 2D scene stands mostly still: the still layers kept in one picture
+/// must look exactly like drawing every layer, and a frame that would look like the last one is not
+/// drawn again, while a change is drawn at once.
+/// </summary>
+[Collection(InProcessWindow.Name)]
+public sealed class StillFramesTests
+{
+    [WindowFact]
+    public void Kept_backdrop_looks_like_every_layer_drawn_and_unchanged_frames_are_not_drawn_again()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "still frames test");
+        Assert.True(Raylib.IsWindowReady(), "no window could be opened");
+        var folder = Directory.CreateTempSubdirectory("brumbly-still-").FullName;
+        try
+        {
+            using var host = new GameHost();
+            var ball = Build(host);
+            using var kept = new RaylibRenderer();
+            using var plain = new RaylibRenderer { KeepStillBackdrop = false };
+
+            // The ball rolls while sky, hill and tree stand: long enough for them to join the backdrop.
+            for (int frame = 0; frame < BackdropCacheFrames + 10; frame++)
+            {
+                ball.Transform.LocalPosition += new Vector3(0.05f, 0f, 0f);
+                host.Step(1f / 60f);
+                kept.Draw(host);
+            }
+            Assert.True(kept.BackdropMembers >= 3, $"only {kept.BackdropMembers} still sprites kept");
+            var withBackdrop = Capture(host, kept, Path.Combine(folder, "kept.png"));
+            var everyLayer = Capture(host, plain, Path.Combine(folder, "plain.png"));
+            Assert.Equal(0, plain.BackdropMembers);
+            AssertSamePixels(everyLayer, withBackdrop);
+
+            // Standing still: the next frame is drawn once more, then not until something changes.
+            host.Step(1f / 60f);
+            kept.DrawIfChanged(host);
+            long drawn = kept.DrawnFrames;
+            for (int i = 0; i < 5; i++)
+            {
+                host.Step(1f / 60f);
+                Assert.False(kept.DrawIfChanged(host), $"still frame {i} was drawn again");
+            }
+            Assert.Equal(drawn, kept.DrawnFrames);
+            ball.Transform.LocalPosition += new Vector3(0.3f, 0f, 0f);
+            host.Step(1f / 60f);
+            Assert.True(kept.DrawIfChanged(host), "the moved ball was not drawn");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private const int BackdropCacheFrames = 30;
+
+    private static GameObject Build(GameHost host)
+    {
+        var cameraObject = host.CreateObject("Main Camera", new Vector3(0f, 0f, 10f));
+        cameraObject.Tag = EngineCamera.MainCameraTag;
+        cameraObject.AddComponent(new EngineCamera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = new EngineColor(0.4f, 0.7f, 1f) });
+        Place(host, "Sky", Picture("sky", 18f, 10f, new EngineColor(0.5f, 0.8f, 1f)), new Vector3(0f, 0f, 0f), 0);
+        Place(host, "Hill", Picture("hill", 18f, 3f, new EngineColor(0.3f, 0.8f, 0.3f), round: true), new Vector3(0f, -3.5f, 0f), 1);
+        Place(host, "Tree", Picture("tree", 2f, 3f, new EngineColor(0.1f, 0.5f, 0.2f), round: true), new Vector3(5f, -1.5f, 0f), 2);
+        var ball = Place(host, "Ball", Picture("ball", 1f, 1f, new EngineColor(1f, 0.3f, 0.2f), round: true), new Vector3(-6f, 2f, 0f), 3);
+        // Still, but drawn over where the ball rolls: it must stay over it, so never in the backdrop.
+        Place(host, "Bush", Picture("bush", 1.4f, 1f, new EngineColor(0.2f, 0.6f, 0.1f), round: true), new Vector3(-4.2f, 2f, 0f), 4);
+        return ball;
+    }
+
+    private static Sprite Picture(string name, float w, float h, EngineColor color, bool round = false) =>
+        Sprite.Painted(name, w, h, p =>
+        {
+            if (round) p.Fill(Shapes.Circle(w / 2f, h / 2f, MathF.Min(w, h) / 2f), new SolidPaint(color));
+            else p.Fill(Shapes.RoundedRect(w / 2f, h / 2f, w, h, 0.5f), new SolidPaint(color));
+        });
+
+    private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 at, int order)
+    {
+        var obj = host.CreateObject(name, at);
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
+        return obj;
+    }
+
+    private static Image Capture(GameHost host, RaylibRenderer renderer, string path)
+    {
+        host.Rendering.RequestCapture(path);
+        renderer.Draw(host);
+        Assert.True(File.Exists(path), $"no capture at {path}");
+        return Raylib.LoadImage(path);
+    }
+
+    private static void AssertSamePixels(Image expected, Image actual)
+    {
+        try
+        {
+            Assert.Equal(expected.Width, actual.Width);
+            int differing = 0;
+            for (int y = 0; y < expected.Height; y += 2)
+                for (int x = 0; x < expected.Width; x += 2)
+                {
+                    var a = Raylib.GetImageColor(expected, x, y);
+                    var b = Raylib.GetImageColor(actual, x, y);
+                    if (Math.Abs(a.R - b.R) > 2 || Math.Abs(a.G - b.G) > 2 || Math.Abs(a.B - b.B) > 2) differing++;
+                }
+            Assert.True(differing == 0, $"{differing} sampled pixels differ between the kept backdrop and every layer drawn");
+        }
+        finally
+        {
+            Raylib.UnloadImage(expected);
+            Raylib.UnloadImage(actual);
+        }
+    }
+}
