@@ -32,10 +32,15 @@ internal static class SceneParts
     }
 
     /// <summary>An object showing <paramref name="sprite"/> at <paramref name="position"/> in its parent's frame (the world's without one).</summary>
-    public static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, int layer, int order, Transform? parent = null)
+    public static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, int layer, int order, Transform? parent = null) =>
+        Place(host, name, sprite, position, Vector3.One, layer, order, parent);
+
+    /// <summary>The same, scaled by <paramref name="scale"/> in its parent's frame.</summary>
+    public static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, Vector3 scale, int layer, int order, Transform? parent = null)
     {
         var obj = host.CreateObject(name, parent);
         obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = scale;
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = layer, SortingOrder = order });
         return obj;
     }
