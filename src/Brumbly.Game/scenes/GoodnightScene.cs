@@ -36,9 +36,7 @@ public sealed class GoodnightScene : ISceneBuilder
         var art = SharedArt.Value;
         var spine = SceneKit.AddSpine(host, BuildList.Minigames());
 
-        var camera = host.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = NightArt.SkyTop });
+        SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = NightArt.SkyTop });
 
         SceneParts.Place(host, "Night Sky", art.Sky, new Vector3(0f, 0f, 0f), new Vector3(26f / art.Sky.Width, 10.6f / art.Sky.Height, 1f), SortingLayers.Background, 0);
         var moon = SceneParts.Place(host, "Moon", art.Moon, new Vector3(-5.6f, 3.1f, 0f), Vector3.One, SortingLayers.Background, 2);
