@@ -1,6 +1,7 @@
 using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Running;
+using Brumbly.Desktop.Tests.Running;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
@@ -11,6 +12,7 @@ using Brumbly.Game.Scenes;
 namespace Brumbly.Desktop.Tests.Audio;
 
 /// <summary>The grown-ups' sound choices as the audio device meets them: the levels it is told to play.</summary>
+[Collection(InProcessGame.Name)]
 public class GrownUpsVolumeTests
 {
     [Fact]
