@@ -26,9 +26,7 @@ public sealed class FramePacerTests
         {
             float dt = pacer.BeginFrame();
             pacer.Wait();
-            // No lower bound a frame: a sleep that wakes late (a busy machine) is made up in the next
-            // frame, as the deadlines count from the last one. A loop that rushed shows in the sum below.
-            if (i > 0) Assert.True(dt <= 0.05f, $"a frame after the stall took {dt * 1000f:0} ms");
+            if (i > 0) Assert.InRange(dt, 0.007f, 0.05f);
         }
         Assert.True(after.Elapsed.TotalMilliseconds >= 40, $"five frames after a stall took {after.Elapsed.TotalMilliseconds:0} ms: the loop rushed");
     }
