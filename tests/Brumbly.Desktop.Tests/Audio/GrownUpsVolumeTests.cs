@@ -1,7 +1,6 @@
 using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Running;
-using Brumbly.Desktop.Tests.Running;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
@@ -12,7 +11,6 @@ using Brumbly.Game.Scenes;
 namespace Brumbly.Desktop.Tests.Audio;
 
 /// <summary>The grown-ups' sound choices as the audio device meets them: the levels it is told to play.</summary>
-[Collection(InProcessGame.Name)]
 public class GrownUpsVolumeTests
 {
     [Fact]

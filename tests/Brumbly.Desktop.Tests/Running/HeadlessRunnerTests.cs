@@ -3,7 +3,6 @@ using Brumbly.Desktop.Running;
 
 namespace Brumbly.Desktop.Tests.Running;
 
-[Collection(InProcessGame.Name)]
 public sealed class HeadlessRunnerTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brumbly-headless-").FullName;
