@@ -52,7 +52,4 @@ public static class ScenePrewarm
         });
         return Task.WhenAll(Lane(0), Lane(1));
     }
-
-    /// <summary>Everything at once (for tests and tools that want it all made).</summary>
-    public static Task Start() => Task.WhenAll(StartFirst(int.MinValue), StartRest(int.MinValue));
 }

@@ -11,6 +11,7 @@ using Brumbly.Game.Scenes;
 namespace Brumbly.Desktop.Tests.Audio;
 
 /// <summary>The grown-ups' sound choices as the audio device meets them: the levels it is told to play.</summary>
+[Collection(Brumbly.Desktop.Tests.Running.InProcessGame.Name)]
 public class GrownUpsVolumeTests
 {
     [Fact]

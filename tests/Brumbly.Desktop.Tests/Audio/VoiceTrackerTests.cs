@@ -4,6 +4,7 @@ using Brumbly.Engine.Core;
 
 namespace Brumbly.Desktop.Tests.Audio;
 
+[Collection(Brumbly.Desktop.Tests.Running.InProcessGame.Name)]
 public class VoiceTrackerTests
 {
     private static AudioClip Clip(string name, float seconds) => new(name, 1000, new float[(int)(seconds * 1000)]);

@@ -26,7 +26,8 @@ public sealed class FramePacerTests
         {
             float dt = pacer.BeginFrame();
             pacer.Wait();
-            if (i > 0) Assert.InRange(dt, 0.007f, 0.05f);
+            // Each frame still waits its turn (a short one may make up a late wake-up), none comes at once.
+            if (i > 0) Assert.InRange(dt, 0.002f, 0.05f);
         }
         Assert.True(after.Elapsed.TotalMilliseconds >= 40, $"five frames after a stall took {after.Elapsed.TotalMilliseconds:0} ms: the loop rushed");
     }

@@ -3,6 +3,7 @@ using Brumbly.Engine.Core;
 
 namespace Brumbly.Desktop.Tests.Running;
 
+[Collection(Brumbly.Desktop.Tests.Running.InProcessGame.Name)]
 public sealed class FrameStatsTests
 {
     [Theory]

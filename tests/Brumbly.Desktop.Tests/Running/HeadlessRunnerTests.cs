@@ -3,6 +3,7 @@ using Brumbly.Desktop.Running;
 
 namespace Brumbly.Desktop.Tests.Running;
 
+[Collection(Brumbly.Desktop.Tests.Running.InProcessGame.Name)]
 public sealed class HeadlessRunnerTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brumbly-headless-").FullName;
