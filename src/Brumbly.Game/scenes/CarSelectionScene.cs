@@ -5,6 +5,7 @@ using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Art;
+using Brumbly.Game.Decor;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Events;
 using Brumbly.Game.Flow;
@@ -44,6 +45,7 @@ public sealed class CarSelectionScene : ISceneBuilder
         // the car's middle (not its wheels) is level with the arrows.
         var reference = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         var standAt = camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0] - 46f, 9f), reference);
+        AddCountryside(host, camera, art, reference);
         AddStage(host, camera, art, reference);
 
         // Each carousel comes before its cars, so it hides the others before they start.
@@ -73,6 +75,40 @@ public sealed class CarSelectionScene : ISceneBuilder
     }
 
     /// <summary>
+    /// Rolling hills along the bottom and clouds drifting over the sky, far behind the rows, so the
+    /// choice is made outdoors like every other scene rather than on a bare colour.
+    /// </summary>
+    private static void AddCountryside(GameHost host, Camera camera, SelectionArt art, Vector2 reference)
+    {
+        for (int layer = 0; layer < art.Hills.Length; layer++)
+        {
+            float depth = 40f - 4f * layer;
+            float unit = UnitAt(camera, depth, reference);
+            var hill = host.CreateObject($"Hills {layer + 1}", camera.ScreenToWorld(new Vector3(reference.X / 2f, -10f, depth), reference));
+            hill.Transform.Rotation = camera.Transform.Rotation;
+            var sprite = art.Hills[layer];
+            hill.Transform.LocalScale = new Vector3(reference.X * 1.1f * unit / sprite.Width, (250f - 55f * layer) * unit / sprite.Height, 1f);
+            hill.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = layer });
+        }
+        float[] cloudX = { 150f, 1120f, 930f }, cloudY = { 650f, 610f, 690f };
+        for (int i = 0; i < cloudX.Length; i++)
+        {
+            const float depth = 44f;
+            float unit = UnitAt(camera, depth, reference);
+            var cloud = host.CreateObject($"Cloud {i + 1}", camera.ScreenToWorld(new Vector3(cloudX[i], cloudY[i], depth), reference));
+            cloud.Transform.Rotation = camera.Transform.Rotation;
+            var sprite = art.Clouds[i % art.Clouds.Length];
+            cloud.Transform.LocalScale = Vector3.One * (200f * unit / sprite.Width);
+            cloud.AddComponent(new SpriteRenderer { Sprite = sprite });
+            cloud.AddComponent(new Drift { speed = 0.25f + 0.1f * i, minX = -60f, maxX = 60f });
+        }
+    }
+
+    /// <summary>World units per canvas unit at a depth in front of the camera.</summary>
+    private static float UnitAt(Camera camera, float depth, Vector2 reference) =>
+        2f * depth * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) / reference.Y;
+
+    /// <summary>
     /// The top row's panel, like the two below it but in the world, behind the turning car, so the car
     /// stands in front of it rather than under an overlay.
     /// </summary>
@@ -81,8 +117,7 @@ public sealed class CarSelectionScene : ISceneBuilder
         const float depth = 12f;
         var stage = host.CreateObject("Arcade Row", camera.ScreenToWorld(new Vector3(reference.X / 2f, RowY[0], depth), reference));
         stage.Transform.Rotation = camera.Transform.Rotation;
-        // World units per canvas unit at that depth.
-        float unit = 2f * depth * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) / reference.Y;
+        float unit = UnitAt(camera, depth, reference);
         stage.Transform.LocalScale = new Vector3(PanelSize.X * unit / art.Stage.Width, PanelSize.Y * unit / art.Stage.Height, 1f);
         stage.AddComponent(new SpriteRenderer { Sprite = art.Stage });
     }
@@ -120,6 +155,9 @@ public sealed class CarSelectionScene : ISceneBuilder
         public readonly Sprite Left = Sprite.FromImage("arrow left", ButtonArt.ArrowButton(200, pointsRight: false), 100f);
         public readonly Sprite Right = Sprite.FromImage("arrow right", ButtonArt.ArrowButton(200, pointsRight: true), 100f);
         public readonly Sprite Go = Sprite.FromImage("go", ButtonArt.PlayButton(300), 100f);
+        public readonly Sprite[] Hills = Enumerable.Range(0, 3)
+            .Select(d => Sprite.FromImage($"choice hills {d}", LandscapeArt.HillLayer(1024, 260, d, seed: 11), 100f, new Vector2(0.5f, 0f))).ToArray();
+        public readonly Sprite[] Clouds = Enumerable.Range(0, 3).Select(v => Sprite.FromImage($"choice cloud {v}", SkyArt.Cloud(320, v), 100f)).ToArray();
         public readonly Sprite Stage = Sprite.Painted("arcade row", PanelSize.X / 100f, PanelSize.Y / 100f, p =>
         {
             // Painted in hundredths of the panel's canvas size, as the sprite is made 100 pixels a unit.
