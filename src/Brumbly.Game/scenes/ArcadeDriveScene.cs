@@ -113,8 +113,19 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         }
     }
 
+    /// <summary>
+    /// How far behind the start an unseen wall stops a car held in reverse: the ground ends 40 m back
+    /// and a car that rolled off it would fall for ever, with the barrier never reached.
+    /// </summary>
+    public const float BackStopZ = 6f;
+
     private static void AddBarrier(GameHost host, RoadArtSet art)
     {
+        // Unseen: the camera rides behind the car, so a wall there would stand between them. Untagged,
+        // so it ends nothing.
+        var backStop = host.CreateObject("Back Stop", new Vector3(0f, 0f, BackStopZ));
+        backStop.AddComponent(new BoxCollider3D { Size = new Vector3(60f, 4f, 1f), Center = new Vector3(0f, 2f, 0.5f) });
+
         var barrier = host.CreateObject("Barrier", new Vector3(0f, 0f, -RoadLength));
         barrier.Tag = ItemCollision.BlockadeTag;
         barrier.AddComponent(new MeshRenderer { Mesh = art.Barrier, Materials = ArcadeRoadArt.BarrierMaterials() });
