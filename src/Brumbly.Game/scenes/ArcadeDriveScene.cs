@@ -54,13 +54,11 @@ public sealed class ArcadeDriveScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
+        SceneParts.AddFlow(host);
 
-        var camera = host.CreateObject("Main Camera", CameraOffset + new Vector3(0f, SphereRadius, 0f));
-        camera.Tag = Camera.MainCameraTag;
+        var camera = SceneParts.AddMainCamera(host, new Camera { Orthographic = false, FieldOfView = 50f, NearClip = 0.1f, FarClip = 700f, BackgroundColor = Palette.SkyHorizon },
+            CameraOffset + new Vector3(0f, SphereRadius, 0f));
         camera.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
-        camera.AddComponent(new Camera { Orthographic = false, FieldOfView = 50f, NearClip = 0.1f, FarClip = 700f, BackgroundColor = Palette.SkyHorizon });
         camera.AddComponent(new Atmosphere { SkyTop = Palette.SkyTop, Horizon = Palette.SkyHorizon, FogStart = 30f, FogEnd = 230f });
         camera.AddComponent(new CameraFollow3DDragType { lerpTime = CameraLerpTime });
 
