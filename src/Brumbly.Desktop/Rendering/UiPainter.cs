@@ -41,7 +41,8 @@ internal sealed class UiPainter
         {
             if (image.Color.A <= 0f) return;
             var sprite = image.Sprite;
-            var tex = _textures.Get(sprite);
+            var tex = _textures.Get(sprite, out var visible);
+            if (visible.IsEmpty) return;
             var dest = rect;
             if (image.PreserveAspect)
             {
@@ -50,8 +51,13 @@ internal sealed class UiPainter
                 float h = w / aspect;
                 dest = new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
             }
+            // Only the picture's visible part, where it falls in the rectangle (both y down).
+            var source = new Rectangle(visible.Left * tex.Width, visible.Top * tex.Height,
+                (visible.Right - visible.Left) * tex.Width, (visible.Bottom - visible.Top) * tex.Height);
+            var part = new Rectangle(dest.X + visible.Left * dest.Width, dest.Y + visible.Top * dest.Height,
+                (visible.Right - visible.Left) * dest.Width, (visible.Bottom - visible.Top) * dest.Height);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, RaylibColors.Premultiplied(image.Color));
+            Raylib.DrawTexturePro(tex, source, part, Vector2.Zero, 0f, RaylibColors.Premultiplied(image.Color));
             Raylib.EndBlendMode();
         }
         else if (image.Color.A > 0f)
