@@ -78,7 +78,7 @@ internal static class ArcadeCarMeshes
 
     /// <summary>
     /// A tall friendly van: one big soft box whose nose slopes back under a wide windscreen, a row of
-    /// windows set in its sides, a light roof and a round nose with two lamps.
+    /// windows set in its sides, a light roof, a round nose with two lamps and two more at the back.
     /// </summary>
     private static Mesh Van(int paint, int trim)
     {
@@ -109,6 +109,8 @@ internal static class ArcadeCarMeshes
             .Add(MeshFactory.Sphere(0.15f, 10, 20), LightsSlot, new(-0.4f, 0.74f, -1.13f))
             .Add(MeshFactory.Sphere(0.15f, 10, 20), LightsSlot, new(0.4f, 0.74f, -1.13f))
             .Add(MeshFactory.Capsule(0.05f, 0.4f, 12, MeshAxis.X), DarkSlot, new(0f, 0.62f, -1.17f))
+            .Add(MeshFactory.Sphere(0.09f, 8, 16), trim, new(-0.46f, 0.72f, 1.19f))
+            .Add(MeshFactory.Sphere(0.09f, 8, 16), trim, new(0.46f, 0.72f, 1.19f))
             .Add(MeshFactory.Capsule(0.035f, 0.22f, 10, MeshAxis.Z), DarkSlot, new(0.66f, 0.86f, 0.08f))
             .Add(MeshFactory.Capsule(0.035f, 0.22f, 10, MeshAxis.Z), DarkSlot, new(-0.66f, 0.86f, 0.08f))
             .ToMesh("arcade van", ArcadeCarModels.SlotCount);
