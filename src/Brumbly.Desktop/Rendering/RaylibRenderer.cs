@@ -119,7 +119,8 @@ public sealed class RaylibRenderer : IDisposable
         _meshes.BeginFrame();
         var screen = new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight);
         var camera = host.Rendering.MainCamera;
-        Raylib.ClearBackground(camera != null ? RaylibColors.Straight(camera.BackgroundColor) : Color.Black);
+        // The kept backdrop is opaque and covers the screen: clearing under it would fill every pixel twice.
+        if (camera == null || !_world.BackdropCoversScreen) Raylib.ClearBackground(camera != null ? RaylibColors.Straight(camera.BackgroundColor) : Color.Black);
         if (camera != null) _world.Draw(host.Rendering, camera, screen);
         _ui.Draw(host.Rendering.UI, screen.Y);
         if (_frames % SweepEveryFrames == 0)

@@ -60,6 +60,9 @@ internal sealed unsafe partial class WorldPainter : IDisposable
 
     public int BackdropMembers => _backdrop.MemberCount;
 
+    /// <summary>Whether the coming frame starts with the opaque backdrop picture, which covers the whole screen.</summary>
+    public bool BackdropCoversScreen => _backdropReady && _backdrop.MemberCount > 0;
+
     /// <summary>
     /// Brings the still backdrop of an orthographic frame up to date. Call before the frame's drawing
     /// target is bound (the backdrop is drawn into a target of its own); a frame drawn without it

@@ -1,5 +1,5 @@
 using Brumbly.Engine.Core;
-using Brumbly.Engine.UI;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Arcade;
 
@@ -35,23 +35,10 @@ public sealed class ArcadeAutoplayer : Component, IFrameStep
         bool back = reverse is { IsActiveAndEnabled: true } && random.Range(0f, 1f) < reverseChance;
         var target = back ? reverse! : go;
         float hold = back ? random.Range(0.4f, 0.9f) : random.Range(2.5f, 6f);
-        if (!TryCentre(target, out var at)) return;
+        if (!AutoplayGestures.TryCentreOf(Host, target.GameObject, out var at)) return;
         double t = now + 1.0 / 120.0;
         script.Down(t, at.X, at.Y);
         script.Up(t + hold, at.X, at.Y);
         _busyUntil = t + hold + random.Range(0.25f, 0.7f);
-    }
-
-    private bool TryCentre(ToddlerButtons button, out System.Numerics.Vector2 centre)
-    {
-        var graphics = Host.Rendering.UI.Layout();
-        for (int i = 0; i < graphics.Count; i++)
-        {
-            if (graphics[i].GameObject != button.GameObject) continue;
-            centre = graphics[i].ScreenRect.Center;
-            return true;
-        }
-        centre = default;
-        return false;
     }
 }

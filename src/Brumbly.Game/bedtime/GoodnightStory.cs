@@ -11,7 +11,8 @@ namespace Brumbly.Game.Bedtime;
 
 /// <summary>
 /// The goodnight scene's little story: the lullaby starts softly, the car rolls into its garage, the
-/// door comes down and the lights dim. It plays once; after it the scene stays quiet.
+/// door comes down and the lights dim, and last the moon stops swaying. It plays once; after it the
+/// scene stays still, so a screen left on overnight costs the window next to nothing.
 /// </summary>
 public sealed class GoodnightStory : Component
 {
@@ -25,6 +26,8 @@ public sealed class GoodnightStory : Component
     public float dimAlpha = 0.45f;
     public float dimSeconds = 4f;
     public AudioSource? lullaby;
+    /// <summary>The moon's sway, stilled once the lights are down.</summary>
+    public Bob? moonSway;
 
     /// <summary>The car is in and the door is down.</summary>
     public bool Parked { get; private set; }
@@ -36,6 +39,7 @@ public sealed class GoodnightStory : Component
         door = map.Map(door);
         dimmer = map.Map(dimmer);
         lullaby = map.Map(lullaby);
+        moonSway = map.Map(moonSway);
     }
 
     protected override void OnStart() => StartRoutine(Tell());
@@ -64,5 +68,6 @@ public sealed class GoodnightStory : Component
             dimmer.Color = dimmer.Color.WithAlpha(dimAlpha * Math.Clamp(t / dimSeconds, 0f, 1f));
             yield return null;
         }
+        if (moonSway is { IsAlive: true }) moonSway.Enabled = false;
     }
 }

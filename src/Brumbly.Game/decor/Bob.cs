@@ -16,7 +16,10 @@ public sealed class Bob : Component, IFrameStep
 
     public void OnUpdate()
     {
-        float t = Host.Time.Time / MathF.Max(0.01f, period) * MathF.Tau + phase;
+        // The part of a sway done so far, taken in double precision: game time as a float moves in
+        // steps of 1/32 s after a few days, and the sway would hop.
+        double cycles = Host.Time.TimeAsDouble / Math.Max(0.01f, period);
+        float t = (float)(cycles - Math.Floor(cycles)) * MathF.Tau + phase;
         Transform.LocalPosition = _rest + new Vector3(0f, MathF.Sin(t) * height, 0f);
     }
 }

@@ -24,15 +24,9 @@ public sealed class ButtonAutoplayer : Component, IFrameStep
         double now = Host.Time.TimeAsDouble;
         if (double.IsNaN(_startedAt)) _startedAt = now;
         if (now - _startedAt < waitSeconds) return;
-        var graphics = Host.Rendering.UI.Layout();
-        for (int i = 0; i < graphics.Count; i++)
-        {
-            if (graphics[i].GameObject != button.GameObject) continue;
-            var c = graphics[i].ScreenRect.Center;
-            script.Down(now + 0.02, c.X, c.Y);
-            script.Up(now + 0.12, c.X, c.Y);
-            _tapped = true;
-            return;
-        }
+        if (!AutoplayGestures.TryCentreOf(Host, button.GameObject, out var c)) return;
+        script.Down(now + 0.02, c.X, c.Y);
+        script.Up(now + 0.12, c.X, c.Y);
+        _tapped = true;
     }
 }

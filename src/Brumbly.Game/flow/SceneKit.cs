@@ -15,8 +15,9 @@ namespace Brumbly.Game.Flow;
 
 /// <summary>
 /// Puts the same game-flow spine into every scene: a level loader with its loading screen, the sound
-/// manager with its six sources and the game's sounds, the effect pool with its star burst, and the
-/// audio relay.
+/// manager with its six sources and the game's sounds, the effect pool with its star burst, the audio
+/// relay, the grown-ups' sound choices and play clock, the picture-making tools when the run asks for
+/// them, and, in scenes that play, the watch that sends the child to bed once the play time is up.
 /// </summary>
 public static class SceneKit
 {

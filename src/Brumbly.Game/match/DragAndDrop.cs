@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Physics2D;
+using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Tweening;
 using Brumbly.Game.Events;
 
@@ -9,7 +10,8 @@ namespace Brumbly.Game.Match;
 /// <summary>
 /// Lets the child pick a piece up, move it and let it go. Let go over the slot of its own shape, the
 /// piece snaps in, becomes the slot's child and counts as matched (the first time only); over the slot
-/// of another shape it jumps back to where the round put it; anywhere else it stays where it was let go.
+/// of another shape it jumps back to where the round put it; anywhere else it stays where it was let go,
+/// never further than the edge of the screen.
 /// </summary>
 /// <remarks>
 /// The drop is decided in the physics step after the release, from the trigger contact that goes on
@@ -64,13 +66,33 @@ public sealed class DragAndDrop : Component, IFrameStep, ITriggerHandler2D
         if (isDragging && camera != null)
         {
             var w = camera.ScreenToWorld(new Vector3(input.PointerPosition, 0f));
-            Transform.Position = new Vector3(w.X + offset.X, w.Y + offset.Y, 0f);
+            Transform.Position = KeepOnScreen(camera, new Vector3(w.X + offset.X, w.Y + offset.Y, 0f));
         }
         if (input.PointerCameUp)
         {
             isDragging = false;
             ScaleTo(currentScale, ShrinkSeconds);
         }
+    }
+
+    /// <summary>
+    /// A finger that slides off the glass, or a mouse that leaves the window, would otherwise carry the
+    /// piece where nobody can reach it again and the round could never end: the whole piece stays in view.
+    /// </summary>
+    private Vector3 KeepOnScreen(Camera camera, Vector3 position)
+    {
+        var low = camera.ScreenToWorld(Vector3.Zero);
+        var high = camera.ScreenToWorld(new Vector3(camera.ScreenSize, 0f));
+        float radius = col is CircleCollider2D circle
+            ? circle.Radius * MathF.Max(MathF.Abs(currentScale.X), MathF.Abs(currentScale.Y))
+            : 0f;
+        return new Vector3(Within(position.X, low.X, high.X, radius), Within(position.Y, low.Y, high.Y, radius), position.Z);
+    }
+
+    private static float Within(float value, float a, float b, float inset)
+    {
+        float min = MathF.Min(a, b) + inset, max = MathF.Max(a, b) - inset;
+        return min <= max ? Math.Clamp(value, min, max) : (min + max) / 2f;
     }
 
     /// <summary>

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Match;
 
@@ -38,20 +38,12 @@ public sealed class MatchAutoplayer : Component, IFrameStep
         if (own == null) return;
         var target = other != null && Host.Random.Value < wrongChance ? other : own;
 
-        var a = Screen(camera.WorldToScreen(piece.Transform.Position));
-        var b = Screen(camera.WorldToScreen(target.Transform.Position));
+        var a = AutoplayGestures.OnScreen(camera, piece.Transform.Position);
+        var b = AutoplayGestures.OnScreen(camera, target.Transform.Position);
         double t = now + 1.0 / 120.0;
-        script.Down(t, a.X, a.Y);
-        for (int i = 1; i <= MoveSteps; i++)
-        {
-            var p = Vector2.Lerp(a, b, i / (float)MoveSteps);
-            script.Move(t + dragSeconds * i / MoveSteps, p.X, p.Y);
-        }
-        script.Up(t + dragSeconds + 0.02, b.X, b.Y);
+        AutoplayGestures.Drag(script, t, a, b, dragSeconds, MoveSteps);
         _busyUntil = t + dragSeconds + 0.1 + thinkSeconds;
     }
-
-    private static Vector2 Screen(Vector3 s) => new(s.X, s.Y);
 
     /// <summary>A piece not yet matched; the board puts them at the top level until they find their slot.</summary>
     private DMMatchItem? LoosePiece()

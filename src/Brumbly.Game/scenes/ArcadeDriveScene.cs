@@ -54,13 +54,11 @@ public sealed class ArcadeDriveScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
+        SceneParts.AddFlow(host);
 
-        var camera = host.CreateObject("Main Camera", CameraOffset + new Vector3(0f, SphereRadius, 0f));
-        camera.Tag = Camera.MainCameraTag;
+        var camera = SceneParts.AddMainCamera(host, new Camera { Orthographic = false, FieldOfView = 50f, NearClip = 0.1f, FarClip = 700f, BackgroundColor = Palette.SkyHorizon },
+            CameraOffset + new Vector3(0f, SphereRadius, 0f));
         camera.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
-        camera.AddComponent(new Camera { Orthographic = false, FieldOfView = 50f, NearClip = 0.1f, FarClip = 700f, BackgroundColor = Palette.SkyHorizon });
         camera.AddComponent(new Atmosphere { SkyTop = Palette.SkyTop, Horizon = Palette.SkyHorizon, FogStart = 30f, FogEnd = 230f });
         camera.AddComponent(new CameraFollow3DDragType { lerpTime = CameraLerpTime });
 
@@ -115,8 +113,19 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         }
     }
 
+    /// <summary>
+    /// How far behind the start an unseen wall stops a car held in reverse: the ground ends 40 m back
+    /// and a car that rolled off it would fall for ever, with the barrier never reached.
+    /// </summary>
+    public const float BackStopZ = 6f;
+
     private static void AddBarrier(GameHost host, RoadArtSet art)
     {
+        // Unseen: the camera rides behind the car, so a wall there would stand between them. Untagged,
+        // so it ends nothing.
+        var backStop = host.CreateObject("Back Stop", new Vector3(0f, 0f, BackStopZ));
+        backStop.AddComponent(new BoxCollider3D { Size = new Vector3(60f, 4f, 1f), Center = new Vector3(0f, 2f, 0.5f) });
+
         var barrier = host.CreateObject("Barrier", new Vector3(0f, 0f, -RoadLength));
         barrier.Tag = ItemCollision.BlockadeTag;
         barrier.AddComponent(new MeshRenderer { Mesh = art.Barrier, Materials = ArcadeRoadArt.BarrierMaterials() });

@@ -3,8 +3,9 @@ using Brumbly.Engine.Scenes;
 namespace Brumbly.Game.Scenes;
 
 /// <summary>
-/// The game's scenes; a scene's build index is its position here. Indices of minigames still to
-/// come are kept free (null), so each minigame keeps its place once it arrives.
+/// The game's scenes; a scene's build index is its position here, and the number <c>--scene</c>
+/// takes. Every index holds a scene; new ones go at the end, so the numbers already in use keep
+/// their meaning.
 /// </summary>
 public static class BuildList
 {
@@ -32,15 +33,9 @@ public static class BuildList
     };
 
     /// <summary>
-    /// The minigames that exist, among which the game picks the next one. The garage and the car choice
-    /// end nothing by themselves, so they are reached from the home scene and never drawn by chance.
+    /// The minigames, among which the game picks the next one. The garage and the car choice end
+    /// nothing by themselves, so they are reached from the home scene and never drawn by chance; the
+    /// goodnight scene comes only when the play time is up.
     /// </summary>
-    public static int[] Minigames()
-    {
-        var scenes = Create();
-        var list = new List<int>();
-        foreach (var index in new[] { ArcadeDrive, SideViewDrive, RoundEarth, DrawAPath, DriveAndMatch })
-            if (index < scenes.Count && scenes[index] != null) list.Add(index);
-        return list.ToArray();
-    }
+    public static int[] Minigames() => new[] { ArcadeDrive, SideViewDrive, RoundEarth, DrawAPath, DriveAndMatch };
 }

@@ -36,13 +36,10 @@ public sealed class CarSelectionScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
+        var spine = SceneParts.AddFlow(host);
 
-        var cameraObject = host.CreateObject("Main Camera", new Vector3(0f, 1.2f, 0f));
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalEulerAngles = new Vector3(-16f, 0f, 0f);
-        var camera = cameraObject.AddComponent(new Camera { Orthographic = false, FieldOfView = 40f, BackgroundColor = Palette.SkyMiddle });
+        var camera = new Camera { Orthographic = false, FieldOfView = 40f, BackgroundColor = Palette.SkyMiddle };
+        SceneParts.AddMainCamera(host, camera, new Vector3(0f, 1.2f, 0f)).Transform.LocalEulerAngles = new Vector3(-16f, 0f, 0f);
 
         // The stand sits where the top row's screen height meets a depth of 9 units, a little lower so
         // the car's middle (not its wheels) is level with the arrows.

@@ -35,12 +35,8 @@ public sealed class DrawAPathScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
-
-        var camera = host.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.Grass });
+        SceneParts.AddFlow(host);
+        SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.Grass });
 
         var field = host.CreateObject("Park");
         field.AddComponent(new SpriteRenderer { Sprite = art.Field, SortingLayer = SortingLayers.Background });

@@ -48,20 +48,16 @@ public sealed class DriveAndMatchScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
-
-        var camera = host.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.SkyMiddle });
+        SceneParts.AddFlow(host);
+        SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.SkyMiddle });
 
         // The round's counter outlives the reloads; the one a reload brings along bows out.
         host.CreateObject("Drive And Match Game Manager").AddComponent<DriveAndMatchGameManager>();
 
-        Place(host, "Countryside", art.Backdrop, new Vector3(0f, 0.4f, 0f), SortingLayers.Background, 0);
-        Place(host, "Road", art.Road, new Vector3(0f, -4.3f, 0f), SortingLayers.Background, 5);
-        Place(host, "Cloud Left", art.Cushion, FirstPiecePosition + new Vector3(0f, -0.95f, 0f), SortingLayers.Props, 0);
-        Place(host, "Cloud Right", art.Cushion, SecondPiecePosition + new Vector3(0f, -0.95f, 0f), SortingLayers.Props, 0);
+        SceneParts.Place(host, "Countryside", art.Backdrop, new Vector3(0f, 0.4f, 0f), SortingLayers.Background, 0);
+        SceneParts.Place(host, "Road", art.Road, new Vector3(0f, -4.3f, 0f), SortingLayers.Background, 5);
+        SceneParts.Place(host, "Cloud Left", art.Cushion, FirstPiecePosition + new Vector3(0f, -0.95f, 0f), SortingLayers.Props, 0);
+        SceneParts.Place(host, "Cloud Right", art.Cushion, SecondPiecePosition + new Vector3(0f, -0.95f, 0f), SortingLayers.Props, 0);
 
         var truck = AddTruck(host, art);
         var slotMarkers = new[] { FirstSlotOnTruck, SecondSlotOnTruck };
@@ -86,14 +82,6 @@ public sealed class DriveAndMatchScene : ISceneBuilder
         });
 
         if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new MatchAutoplayer { board = board });
-    }
-
-    private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, int layer, int order, Transform? parent = null)
-    {
-        var obj = host.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = layer, SortingOrder = order });
-        return obj;
     }
 
     private static DMMatchItem[] Pieces(GameHost host, MatchArtSet art, MatchShape shape)
@@ -128,13 +116,13 @@ public sealed class DriveAndMatchScene : ISceneBuilder
 
     private static GameObject AddTruck(GameHost host, MatchArtSet art)
     {
-        var truck = Place(host, "Truck", art.Truck, new Vector3(0f, TruckY, 0f), SortingLayers.Props, 10);
+        var truck = SceneParts.Place(host, "Truck", art.Truck, new Vector3(0f, TruckY, 0f), SortingLayers.Props, 10);
         float wheelRadius = TruckArt.WheelRadiusFraction * art.Truck.Height;
         var wheels = new List<Transform>();
         foreach (var centre in TruckArt.WheelCentres)
         {
             var local = new Vector3((centre.X - 0.5f) * art.Truck.Width, (centre.Y - 0.5f) * art.Truck.Height, 0f);
-            wheels.Add(Place(host, "Wheel", art.Wheel, local, SortingLayers.Props, 11, truck.Transform).Transform);
+            wheels.Add(SceneParts.Place(host, "Wheel", art.Wheel, local, SortingLayers.Props, 11, truck.Transform).Transform);
         }
         truck.AddComponent(new RollingWheels { wheels = wheels, wheelRadius = wheelRadius });
 

@@ -36,35 +36,33 @@ public sealed class GoodnightScene : ISceneBuilder
         var art = SharedArt.Value;
         var spine = SceneKit.AddSpine(host, BuildList.Minigames());
 
-        var camera = host.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = NightArt.SkyTop });
+        SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = NightArt.SkyTop });
 
-        Place(host, "Night Sky", art.Sky, new Vector3(0f, 0f, 0f), new Vector3(26f / art.Sky.Width, 10.6f / art.Sky.Height, 1f), SortingLayers.Background, 0);
-        var moon = Place(host, "Moon", art.Moon, new Vector3(-5.6f, 3.1f, 0f), Vector3.One, SortingLayers.Background, 2);
-        moon.AddComponent(new Bob { height = 0.08f, period = 5f });
-        var ground = Place(host, "Hills", art.Hills, new Vector3(0f, -5.4f, 0f), new Vector3(26f / art.Hills.Width, 1.9f, 1f), SortingLayers.Default, 0);
+        SceneParts.Place(host, "Night Sky", art.Sky, new Vector3(0f, 0f, 0f), new Vector3(26f / art.Sky.Width, 10.6f / art.Sky.Height, 1f), SortingLayers.Background, 0);
+        var moon = SceneParts.Place(host, "Moon", art.Moon, new Vector3(-5.6f, 3.1f, 0f), Vector3.One, SortingLayers.Background, 2);
+        var moonSway = moon.AddComponent(new Bob { height = 0.08f, period = 5f });
+        var ground = SceneParts.Place(host, "Hills", art.Hills, new Vector3(0f, -5.4f, 0f), new Vector3(26f / art.Hills.Width, 1.9f, 1f), SortingLayers.Default, 0);
         ground.GetComponent<SpriteRenderer>()!.Color = new Color(0.35f, 0.42f, 0.62f, 1f);
 
-        Place(host, "Garage", art.Garage, new Vector3(GarageX, GarageY, 0f), Vector3.One, SortingLayers.Props, 0);
+        SceneParts.Place(host, "Garage", art.Garage, new Vector3(GarageX, GarageY, 0f), Vector3.One, SortingLayers.Props, 0);
         var (car, wheels) = AddCar(host, art, CarColour(host));
         // The door hangs from the top of the doorway and rolls down over the parked car.
-        var door = Place(host, "Garage Door", art.Door, new Vector3(GarageX, GarageY + NightArtSet.DoorTopAboveGarageCentre, 0f), new Vector3(1f, 0f, 1f), SortingLayers.Props, 20);
+        var door = SceneParts.Place(host, "Garage Door", art.Door, new Vector3(GarageX, GarageY + NightArtSet.DoorTopAboveGarageCentre, 0f), new Vector3(1f, 0f, 1f), SortingLayers.Props, 20);
         door.SetActive(false);
 
-        var dim = Place(host, "Lights", art.Dark, Vector3.Zero, new Vector3(30f, 12f, 1f), SortingLayers.Effects, 0);
+        var dim = SceneParts.Place(host, "Lights", art.Dark, Vector3.Zero, new Vector3(30f, 12f, 1f), SortingLayers.Effects, 0);
         var dimmer = dim.GetComponent<SpriteRenderer>()!;
         dimmer.Color = new Color(0.02f, 0.02f, 0.1f, 0f);
 
         var lullaby = host.CreateObject("Lullaby").AddComponent(new AudioSource { Clip = SceneKit.Sounds.Lullaby, Loop = true, Volume = 0.35f });
         host.CreateObject("Story").AddComponent(new GoodnightStory
         {
-            car = car, wheels = wheels, parkX = GarageX, door = door, dimmer = dimmer, lullaby = lullaby,
+            car = car, wheels = wheels, parkX = GarageX, door = door, dimmer = dimmer, lullaby = lullaby, moonSway = moonSway,
         });
 
         var sparkles = new List<SpriteRenderer>();
         for (int i = 0; i < 4; i++)
-            sparkles.Add(Place(host, $"Sparkle {i + 1}", art.Sparkle, Vector3.Zero, Vector3.One, SortingLayers.Effects, 10).GetComponent<SpriteRenderer>()!);
+            sparkles.Add(SceneParts.Place(host, $"Sparkle {i + 1}", art.Sparkle, Vector3.Zero, Vector3.One, SortingLayers.Effects, 10).GetComponent<SpriteRenderer>()!);
         host.CreateObject("Sparkles").AddComponent(new SoftSparkles { sparkles = sparkles });
 
         var loader = spine.Loader;
@@ -87,24 +85,15 @@ public sealed class GoodnightScene : ISceneBuilder
     private static (GameObject Car, List<Spin> Wheels) AddCar(GameHost host, NightArtSet art, Color colour)
     {
         var body = art.CarBody(colour);
-        var car = Place(host, "Sleepy Car", body, new Vector3(CarStartX, GarageY - 1.05f, 0f), Vector3.One, SortingLayers.Props, 10);
+        var car = SceneParts.Place(host, "Sleepy Car", body, new Vector3(CarStartX, GarageY - 1.05f, 0f), Vector3.One, SortingLayers.Props, 10);
         var wheels = new List<Spin>();
         foreach (var centre in new[] { SideCarArt.RearWheelCentre, SideCarArt.FrontWheelCentre })
         {
             var local = new Vector3((centre.X - 0.5f) * body.Width, (centre.Y - 0.5f) * body.Height, 0f);
-            var wheel = Place(host, "Wheel", art.Wheel, local, Vector3.One, SortingLayers.Props, 11, car.Transform);
+            var wheel = SceneParts.Place(host, "Wheel", art.Wheel, local, Vector3.One, SortingLayers.Props, 11, car.Transform);
             wheels.Add(wheel.AddComponent(new Spin { degreesPerSecond = -200f }));
         }
         return (car, wheels);
-    }
-
-    private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, Vector3 scale, int layer, int order, Transform? parent = null)
-    {
-        var obj = host.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = layer, SortingOrder = order });
-        return obj;
     }
 
     /// <summary>The night's pictures, painted once; cars are painted once per colour.</summary>

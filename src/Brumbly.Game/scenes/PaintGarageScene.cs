@@ -29,13 +29,10 @@ public sealed class PaintGarageScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
+        var spine = SceneParts.AddFlow(host);
 
-        var cameraObject = host.CreateObject("Main Camera", new Vector3(0f, 2.1f, 6.9f));
-        cameraObject.Tag = Camera.MainCameraTag;
+        var cameraObject = SceneParts.AddMainCamera(host, new Camera { Orthographic = false, FieldOfView = 40f, BackgroundColor = GarageArt.WallColor }, new Vector3(0f, 2.1f, 6.9f));
         cameraObject.Transform.LookAt(new Vector3(0f, -0.1f, 0f));
-        cameraObject.AddComponent(new Camera { Orthographic = false, FieldOfView = 40f, BackgroundColor = GarageArt.WallColor });
 
         AddRoom(host, art);
 

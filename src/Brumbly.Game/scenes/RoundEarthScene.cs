@@ -53,12 +53,8 @@ public sealed class RoundEarthScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
-
-        var camera = host.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.SkyMiddle });
+        SceneParts.AddFlow(host);
+        SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = Palette.SkyMiddle });
         AddSky(host, art);
 
         var planet = AddPlanet(host, art);
@@ -69,26 +65,18 @@ public sealed class RoundEarthScene : ISceneBuilder
         if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent<RoundEarthAutoplayer>();
     }
 
-    private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 position, int layer, int order, Transform? parent = null)
-    {
-        var obj = host.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = layer, SortingOrder = order });
-        return obj;
-    }
-
     private static void AddSky(GameHost host, PlanetArtSet art)
     {
-        var sky = Place(host, "Sky", art.Sky, Vector3.Zero, SortingLayers.Background, 0);
+        var sky = SceneParts.Place(host, "Sky", art.Sky, Vector3.Zero, SortingLayers.Background, 0);
         sky.Transform.LocalScale = new Vector3(26f / art.Sky.Width, 10.6f / art.Sky.Height, 1f);
-        var sun = Place(host, "Sun", art.SunRays, new Vector3(-6.4f, 3.4f, 0f), SortingLayers.Background, 2);
+        var sun = SceneParts.Place(host, "Sun", art.SunRays, new Vector3(-6.4f, 3.4f, 0f), SortingLayers.Background, 2);
         sun.AddComponent(new Spin { degreesPerSecond = 12f });
-        Place(host, "Sun Face", art.SunFace, new Vector3(-6.4f, 3.4f, 0f), SortingLayers.Background, 3);
+        SceneParts.Place(host, "Sun Face", art.SunFace, new Vector3(-6.4f, 3.4f, 0f), SortingLayers.Background, 3);
         float[] cloudX = { -1.5f, 5.5f, 10f };
         float[] cloudY = { 3.9f, 2.9f, 4.2f };
         for (int i = 0; i < cloudX.Length; i++)
         {
-            var cloud = Place(host, $"Cloud {i + 1}", art.Clouds[i], new Vector3(cloudX[i], cloudY[i], 0f), SortingLayers.Background, 4);
+            var cloud = SceneParts.Place(host, $"Cloud {i + 1}", art.Clouds[i], new Vector3(cloudX[i], cloudY[i], 0f), SortingLayers.Background, 4);
             cloud.Transform.LocalScale = Vector3.One * (0.7f + 0.12f * i);
             cloud.AddComponent(new Drift { speed = 0.15f + 0.06f * i, minX = -13f, maxX = 13f });
         }
@@ -96,7 +84,7 @@ public sealed class RoundEarthScene : ISceneBuilder
 
     private static GameObject AddPlanet(GameHost host, PlanetArtSet art)
     {
-        var planet = Place(host, "Planet", art.Planet, PlanetCentre, SortingLayers.Default, 0);
+        var planet = SceneParts.Place(host, "Planet", art.Planet, PlanetCentre, SortingLayers.Default, 0);
         planet.AddComponent(new CircleCollider2D { Radius = PlanetRadius });
         planet.AddComponent(new MoveWorld { speed = 0f, maxSpeed = PlanetMaxSpeed, decelForce = PlanetDecelForce });
 
@@ -112,7 +100,7 @@ public sealed class RoundEarthScene : ISceneBuilder
             bool house = i % 2 == 0;
             var sprite = house ? art.Houses[i / 2 % art.Houses.Length] : art.Tree;
             float tuck = house ? 0.32f : 0.3f;
-            var thing = Place(host, house ? $"House {i / 2 + 1}" : $"Tree {i / 2 + 1}", sprite, OnRim(degrees, PlanetRadius - tuck), SortingLayers.Default, -1, planet.Transform);
+            var thing = SceneParts.Place(host, house ? $"House {i / 2 + 1}" : $"Tree {i / 2 + 1}", sprite, OnRim(degrees, PlanetRadius - tuck), SortingLayers.Default, -1, planet.Transform);
             thing.Transform.LocalRotation = Angles.FromZ(degrees - 90f);
             thing.Transform.LocalScale = Vector3.One * (house ? 1f : 0.85f + 0.1f * (i % 2));
         }
@@ -131,7 +119,7 @@ public sealed class RoundEarthScene : ISceneBuilder
     {
         const float radius = 8.3f, startAngle = 4.25f;
         var at = PlanetCentre + new Vector3(MathF.Cos(startAngle) * radius, -MathF.Sin(startAngle) * radius, 0f);
-        var plane = Place(host, "Plane", art.Plane, at, SortingLayers.Background, 6);
+        var plane = SceneParts.Place(host, "Plane", art.Plane, at, SortingLayers.Background, 6);
         plane.AddComponent(new AroundTheWorldCarController { roadPos = planet, radius = radius, speed = 0.15f, angle = startAngle });
     }
 
@@ -143,7 +131,7 @@ public sealed class RoundEarthScene : ISceneBuilder
         star.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
         star.AddComponent<AroundTheWorldSpawnItem>();
         // Only the picture pops in and spins, so the collider keeps its size and is never rebuilt.
-        var picture = Place(host, "Star Picture", art.Star, Vector3.Zero, SortingLayers.Props, 10, star.Transform);
+        var picture = SceneParts.Place(host, "Star Picture", art.Star, Vector3.Zero, SortingLayers.Props, 10, star.Transform);
         picture.AddComponent(new Spin { degreesPerSecond = -40f });
         picture.AddComponent<PopIn>();
 
@@ -158,7 +146,7 @@ public sealed class RoundEarthScene : ISceneBuilder
         var sounds = SceneKit.Sounds;
         var body = art.CarBody;
         var top = PlanetCentre.Y + PlanetRadius;
-        var car = Place(host, "Car", body, new Vector3(0f, top + body.Height / 2f + 0.02f, 0f), SortingLayers.Foreground, 10);
+        var car = SceneParts.Place(host, "Car", body, new Vector3(0f, top + body.Height / 2f + 0.02f, 0f), SortingLayers.Foreground, 10);
         // Held on the road by the planet's pull alone; its rotation is set upright by the pull.
         car.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true });
         car.AddComponent(new BoxCollider2D { Size = new Vector2(body.Width * 0.9f, body.Height) });
@@ -169,7 +157,7 @@ public sealed class RoundEarthScene : ISceneBuilder
         foreach (var centre in new[] { SideCarArt.RearWheelCentre, SideCarArt.FrontWheelCentre })
         {
             var local = new Vector3((centre.X - 0.5f) * body.Width, (centre.Y - 0.5f) * body.Height, 0f);
-            var wheel = Place(host, "Wheel", art.Wheel, local, SortingLayers.Foreground, 11, car.Transform);
+            var wheel = SceneParts.Place(host, "Wheel", art.Wheel, local, SortingLayers.Foreground, 11, car.Transform);
             float wheelRadius = art.Wheel.Height / 2f * 0.96f;
             float maxSpeed = PlanetMaxSpeed * PlanetRadius / wheelRadius;
             wheel.AddComponent(new AroundTheWorldWheelRotation { speed = 0f, maxSpeed = maxSpeed, moveForce = WheelForce, decelForce = WheelForce });

@@ -55,13 +55,11 @@ public sealed class SideViewScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneKit.AddSpine(host, BuildList.Minigames());
-        SceneKit.AddGrownUpsHomeButton(host, spine);
+        SceneParts.AddFlow(host);
 
         // The follow camera comes first, so the backdrop layers below slide after it has moved each frame.
-        var camera = host.CreateObject("Main Camera", new Vector3(CameraStartX, CameraY, 0f));
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { Orthographic = true, OrthographicSize = CameraHalfHeight, BackgroundColor = Palette.SkyMiddle });
+        var camera = SceneParts.AddMainCamera(host, new Camera { Orthographic = true, OrthographicSize = CameraHalfHeight, BackgroundColor = Palette.SkyMiddle },
+            new Vector3(CameraStartX, CameraY, 0f));
         camera.AddComponent(new CameraFollow2D { lerpTime = CameraLerpTime });
         AddBackdrop(host, art, camera.Transform);
 
@@ -80,11 +78,11 @@ public sealed class SideViewScene : ISceneBuilder
     private static void AddBackdrop(GameHost host, SideViewArtSet art, Transform camera)
     {
         // Sky and sun hang on the camera; hills and clouds slide behind at their own depths.
-        Place(host, "Sky", art.Sky, new Vector3(0f, 0f, 0f), new Vector3(30f / art.Sky.Width, 2f * CameraHalfHeight / art.Sky.Height, 1f),
+        SceneParts.Place(host, "Sky", art.Sky, new Vector3(0f, 0f, 0f), new Vector3(30f / art.Sky.Width, 2f * CameraHalfHeight / art.Sky.Height, 1f),
             SortingLayers.Background, 0, camera);
-        var sun = Place(host, "Sun", art.SunRays, new Vector3(5.6f, 2.6f, 0f), Vector3.One, SortingLayers.Background, 2, camera);
+        var sun = SceneParts.Place(host, "Sun", art.SunRays, new Vector3(5.6f, 2.6f, 0f), Vector3.One, SortingLayers.Background, 2, camera);
         sun.AddComponent(new Spin { degreesPerSecond = 12f });
-        Place(host, "Sun Face", art.SunFace, new Vector3(5.6f, 2.6f, 0f), Vector3.One, SortingLayers.Background, 3, camera);
+        SceneParts.Place(host, "Sun Face", art.SunFace, new Vector3(5.6f, 2.6f, 0f), Vector3.One, SortingLayers.Background, 3, camera);
 
         AddLayer(host, camera, "Clouds", 0.15f, art.Clouds, new Vector3(0f, 2.9f, 0f), 0.9f, 4, spacing: 9f);
         // The hill bands start at the bottom of the screen, so no sky shows under them in the dips.
@@ -104,7 +102,7 @@ public sealed class SideViewScene : ISceneBuilder
             var sprite = sprites[i % sprites.Length];
             // Clouds take turns high and low; a hill band stays level.
             float lift = sprites.Length > 1 ? (i % 2) * 0.6f : 0f;
-            Place(host, $"{name} {i + 1}", sprite, new Vector3(-20f + i * spacing, lift, 0f), Vector3.One * scale,
+            SceneParts.Place(host, $"{name} {i + 1}", sprite, new Vector3(-20f + i * spacing, lift, 0f), Vector3.One * scale,
                 SortingLayers.Background, order, band.Transform);
         }
         band.AddComponent(new ScrollingLayer { depthFactor = depth, tileWidth = tile });
@@ -126,13 +124,13 @@ public sealed class SideViewScene : ISceneBuilder
         for (float x = HillCourse.Start + 2f; x < HillCourse.End - 2f; x += random.Range(6f, 11f))
         {
             var tree = art.Trees[random.Range(0, art.Trees.Length)];
-            Place(host, "Tree", tree, new Vector3(x, HillCourse.Height(x) - 0.35f, 0f), Vector3.One * random.Range(0.85f, 1.15f), SortingLayers.Background, 50);
+            SceneParts.Place(host, "Tree", tree, new Vector3(x, HillCourse.Height(x) - 0.35f, 0f), Vector3.One * random.Range(0.85f, 1.15f), SortingLayers.Background, 50);
         }
         int n = 0;
         for (float x = HillCourse.Start + 1f; x < HillCourse.End - 1f; x += random.Range(1.1f, 2.2f), n++)
         {
             var sprite = n % 3 == 2 ? art.Tuft : art.Flowers[n % art.Flowers.Length];
-            Place(host, "Flower", sprite, new Vector3(x, HillCourse.Height(x) - 0.12f, 0f), Vector3.One * random.Range(0.8f, 1.1f), SortingLayers.Default, 2);
+            SceneParts.Place(host, "Flower", sprite, new Vector3(x, HillCourse.Height(x) - 0.12f, 0f), Vector3.One * random.Range(0.8f, 1.1f), SortingLayers.Default, 2);
         }
     }
 
@@ -225,16 +223,6 @@ public sealed class SideViewScene : ISceneBuilder
         tyre.AddComponent(new CircleCollider2D { Radius = TyreRadius, Friction = 0.85f });
         tyre.AddComponent(new WheelJoint2D { ConnectedBody = chassis, SuspensionFrequency = 4f, SuspensionDampingRatio = 0.7f });
         return rb;
-    }
-
-    private static GameObject Place(GameHost host, string name, Sprite sprite, Vector3 at, Vector3 scale, int layer, int order, Transform? parent = null)
-    {
-        var o = host.CreateObject(name, parent);
-        if (parent != null) o.Transform.LocalPosition = at;
-        else o.Transform.Position = at;
-        o.Transform.LocalScale = scale;
-        o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = layer, SortingOrder = order });
-        return o;
     }
 
     /// <summary>The course's pictures and ground, made once and shared by every visit.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Topdown;
 
@@ -35,21 +36,13 @@ public sealed class PathAutoplayer : Component, IFrameStep
         var way = to - from;
         float len = way.Length();
         var end = len > 1e-4f ? to + way / len * overshoot : to;
-        var a = Screen(camera.WorldToScreen(from));
-        var b = Screen(camera.WorldToScreen(end));
+        var a = AutoplayGestures.OnScreen(camera, from);
+        var b = AutoplayGestures.OnScreen(camera, end);
 
         double t = now + 1.0 / 120.0;
-        script.Down(t, a.X, a.Y);
-        for (int i = 1; i <= MoveSteps; i++)
-        {
-            var p = Vector2.Lerp(a, b, i / (float)MoveSteps);
-            script.Move(t + drawSeconds * i / MoveSteps, p.X, p.Y);
-        }
-        script.Up(t + drawSeconds + 0.02, b.X, b.Y);
+        AutoplayGestures.Drag(script, t, a, b, drawSeconds, MoveSteps);
         _busyUntil = t + drawSeconds + 0.1 + thinkSeconds;
     }
-
-    private static Vector2 Screen(Vector3 s) => new(s.X, s.Y);
 
     private GameObject? NearestStar(Vector3 from)
     {

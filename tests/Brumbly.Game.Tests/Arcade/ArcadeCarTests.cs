@@ -3,6 +3,7 @@ using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Maths;
 using Brumbly.Game.Arcade;
+using Brumbly.Game.Art;
 using Brumbly.Game.Events;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
@@ -64,6 +65,28 @@ public sealed class ArcadeCarTests : GameTestBase
         Assert.Equal(200f, play.Car.fwdSpeed);
         play.StepSeconds(1);
         Assert.True(play.Sphere.Position.Z > 2.5f, $"the car should roll back (+z), at {play.Sphere.Position}");
+    }
+
+    /// <summary>A toddler may hold the back arrow for a minute: the car must stop on the ground behind the start, never roll off the world's edge.</summary>
+    [Fact]
+    public void Reverse_held_for_a_minute_leaves_the_car_on_the_ground_near_the_start_and_go_still_drives_it()
+    {
+        var play = new ArcadeScenePlay(LogSink);
+        play.Press(play.Reverse);
+        play.StepSeconds(60);
+        play.Release();
+        play.StepSeconds(1);
+
+        var at = play.Sphere.Position;
+        Assert.True(play.Car.isCarGrounded, $"the car left the ground, at {at}");
+        Assert.InRange(at.Y, 0f, 2f);
+        Assert.True(at.Z < ArcadeRoadArt.Margin, $"the car rolled off the ground behind the start, at {at}");
+        var camera = play.Host.Rendering.MainCamera!;
+        Assert.True(camera.WorldToScreen(play.Body.Position).Z > 0f, "the car is behind the camera");
+
+        play.Press(play.Go);
+        play.StepSeconds(5);
+        Assert.True(play.Sphere.Position.Z < at.Z - 10f, $"go did not drive the car on, at {play.Sphere.Position}");
     }
 
     [Fact]

@@ -15,14 +15,14 @@ public sealed class ArcadeEngineSoundTests : GameTestBase
         var source = engine.audioSrc!;
         Assert.Single(play.Host.Roots, r => r.Name == "Audio for Car");
         Assert.Same(play.Sphere, engine.carController);
-        Assert.Same(engine.m_engineRunning, Heard(source));
+        Assert.Same(engine.m_engineRunning, DeviceSounds.Heard(source));
 
         // Driving from the start: still the idle clip until two seconds have passed.
         play.Press(play.Go);
         while (play.Host.Time.TimeAsDouble < 1.95)
         {
             play.Step();
-            Assert.Same(engine.m_engineRunning, Heard(source));
+            Assert.Same(engine.m_engineRunning, DeviceSounds.Heard(source));
         }
         Assert.True(play.Sphere.Velocity.LengthSquared() > 0.2f);
         Assert.Equal(0, StartLines());
@@ -40,7 +40,7 @@ public sealed class ArcadeEngineSoundTests : GameTestBase
 
         play.Release();
         play.StepSeconds(0.5);
-        Assert.Same(engine.m_engineRunning, Heard(source));
+        Assert.Same(engine.m_engineRunning, DeviceSounds.Heard(source));
         int stopped = StartLines();
         play.Step(10);
         Assert.Equal(stopped, StartLines());
@@ -51,7 +51,7 @@ public sealed class ArcadeEngineSoundTests : GameTestBase
     {
         var play = new ArcadeScenePlay(LogSink);
         play.StepSeconds(4);
-        Assert.Same(play.Engine.m_engineRunning, Heard(play.Engine.audioSrc!));
+        Assert.Same(play.Engine.m_engineRunning, DeviceSounds.Heard(play.Engine.audioSrc!));
         Assert.Equal(0, StartLines());
     }
 
@@ -62,9 +62,7 @@ public sealed class ArcadeEngineSoundTests : GameTestBase
         play.Engine.carController = null;
         play.Press(play.Go);
         play.StepSeconds(3);
-        Assert.Same(play.Engine.m_engineRunning, Heard(play.Engine.audioSrc!));
+        Assert.Same(play.Engine.m_engineRunning, DeviceSounds.Heard(play.Engine.audioSrc!));
         Assert.Equal(0, StartLines());
     }
-
-    private static Brumbly.Engine.Audio.AudioClip? Heard(Brumbly.Engine.Audio.AudioSource s) => s.TryGetMainVoice(out var v) ? v.Clip : null;
 }

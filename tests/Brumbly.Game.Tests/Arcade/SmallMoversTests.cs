@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brumbly.Engine.Core;
 using Brumbly.Game.Arcade;
+using Brumbly.Game.Decor;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Arcade;
@@ -34,5 +36,30 @@ public sealed class SmallMoversTests : GameTestBase
             Assert.Equal(0f, at.Y);
         }
         else Assert.Equal(0f, path);
+    }
+
+    /// <summary>
+    /// A game left running for days: game time as a single-precision number moves in steps of 1/32 s
+    /// after three days, which would make the road's stars hop instead of sway.
+    /// </summary>
+    [Fact]
+    public void A_bobbing_star_still_sways_smoothly_after_three_days_of_game_time()
+    {
+        var host = NewHost(new DelegateScene("bob", _ => { }));
+        host.Start(0);
+        var bob = host.CreateObject("Star").AddComponent(new Bob { height = 0.12f, period = 1.4f, phase = 0.8f });
+        host.Step(1f / 60f);
+
+        host.Time.MaximumDeltaTime = 1e6f;
+        host.Step(3 * 86400f);
+        host.Time.MaximumDeltaTime = 0.333f;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            host.Step(1f / 60f);
+            double cycles = host.Time.TimeAsDouble / 1.4f;
+            double expected = Math.Sin((cycles - Math.Floor(cycles)) * 2 * Math.PI + 0.8f) * 0.12f;
+            Assert.True(Math.Abs(bob.Transform.LocalPosition.Y - expected) < 1e-4,
+                $"frame {frame}: at {bob.Transform.LocalPosition.Y:0.00000}, the sway says {expected:0.00000}");
+        }
     }
 }

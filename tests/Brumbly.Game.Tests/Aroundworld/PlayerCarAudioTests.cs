@@ -27,14 +27,7 @@ public sealed class PlayerCarAudioTests : GameTestBase
     }
 
     /// <summary>What the audio device would play now: the clip names of the sources' live main voices.</summary>
-    private string Playing()
-    {
-        var names = new List<string>();
-        foreach (var source in _host.Audio.Sources)
-            if (source.TryGetMainVoice(out var voice)) names.Add(voice.Clip.Name);
-        names.Sort(StringComparer.Ordinal);
-        return string.Join("+", names);
-    }
+    private string Playing() => DeviceSounds.MainVoiceNames(_host);
 
     /// <summary>Runs a finger script of one letter per frame: d down, u up, t a tap inside the frame, '.' nothing; the sounds after each frame.</summary>
     private string Run(string script)

@@ -3,21 +3,16 @@ using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Game.Aroundworld;
 using Brumbly.Game.Scenes;
+using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Aroundworld;
 
 /// <summary>The round-earth scene from the build list, run headless at 60 frames a second with a scripted finger.</summary>
-internal sealed class RoundEarthPlay
+internal sealed class RoundEarthPlay : ScenePlay
 {
-    public const float FrameTime = 1f / 60f;
-
-    public readonly ScriptedInput Finger = new();
-    public readonly GameHost Host;
-
     public RoundEarthPlay(MemoryLogSink log, int seed = 1, bool autoplay = false)
+        : base(log, BuildList.RoundEarth, new ScriptedInput(), 1f / 60f, seed, autoplay: autoplay)
     {
-        Host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = Finger, LogSinks = new[] { log }, Seed = seed, Autoplay = autoplay });
-        Host.Start(BuildList.RoundEarth);
         Step();
     }
 
@@ -33,22 +28,9 @@ internal sealed class RoundEarthPlay
         return wheels;
     }
 
-    public void Step(int frames = 1) => Host.StepFrames(frames, FrameTime);
-
-    public void StepSeconds(double seconds) => Host.StepSeconds(seconds, FrameTime);
-
-    private double NextFrame => Host.Time.TimeAsDouble + FrameTime / 2;
-
-    public void Press(float x = 900f, float y = 500f) { Finger.Down(NextFrame, x, y); Step(); }
-    public void Lift(float x = 900f, float y = 500f) { Finger.Up(NextFrame, x, y); Step(); }
+    public void Press(float x = 900f, float y = 500f) => DownAt(new(x, y));
+    public void Lift(float x = 900f, float y = 500f) => UpAt(new(x, y));
 
     /// <summary>What the audio device would play now: the names of the clips of live main voices, sorted.</summary>
-    public string Playing()
-    {
-        var names = new List<string>();
-        foreach (var source in Host.Audio.Sources)
-            if (source.TryGetMainVoice(out var voice)) names.Add(voice.Clip.Name);
-        names.Sort(StringComparer.Ordinal);
-        return string.Join("+", names);
-    }
+    public string Playing() => DeviceSounds.MainVoiceNames(Host);
 }

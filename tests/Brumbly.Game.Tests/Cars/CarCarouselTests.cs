@@ -77,10 +77,7 @@ public sealed class CarCarouselTests : GameTestBase
     [InlineData(-3, 0)]
     public void It_opens_on_the_stored_car_and_an_index_outside_the_list_opens_on_the_first(int stored, int shown)
     {
-        var store = new MemorySettingsStore();
-        var seed = new StoredSettings(store, new());
-        seed.SetInt(CarSelect.Key, stored);
-        seed.Flush();
+        var store = SettingsSeed.Store((CarSelect.Key, stored));
         var (host, _, cars) = Open(CarSelect.Key, 4, store, allActive: false);
         Assert.Equal(shown, Shown(cars));
         Assert.Equal(shown, host.Settings.GetInt(CarSelect.Key));

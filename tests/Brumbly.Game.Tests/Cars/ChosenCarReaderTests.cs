@@ -14,13 +14,7 @@ public sealed class ChosenCarReaderTests : GameTestBase
     [InlineData(-1, 0)]
     public void Exactly_the_stored_car_is_shown(int? stored, int shown)
     {
-        var store = new MemorySettingsStore();
-        if (stored is int s)
-        {
-            var seed = new StoredSettings(store, new());
-            seed.SetInt(TopDownCarSelect.Key, s);
-            seed.Flush();
-        }
+        var store = stored is int s ? SettingsSeed.Store((TopDownCarSelect.Key, s)) : new MemorySettingsStore();
         var host = new GameHost(new HostOptions { SettingsStore = store });
         var cars = Enumerable.Range(0, 3).Select(i => host.CreateObject($"car{i}")).ToList();
         host.CreateObject("reader").AddComponent(new TopDownCarSelect { carsList = cars });
@@ -32,10 +26,7 @@ public sealed class ChosenCarReaderTests : GameTestBase
     [Fact]
     public void Missing_entries_in_the_list_are_skipped()
     {
-        var store = new MemorySettingsStore();
-        var seed = new StoredSettings(store, new());
-        seed.SetInt(TopDownCarSelect.Key, 2);
-        seed.Flush();
+        var store = SettingsSeed.Store((TopDownCarSelect.Key, 2));
         var host = new GameHost(new HostOptions { SettingsStore = store });
         var cars = Enumerable.Range(0, 4).Select(i => (GameObject)null!).ToList();
         cars[1] = host.CreateObject("car1");

@@ -142,13 +142,7 @@ public sealed class PaintCustomizationTests : GameTestBase
     [InlineData(-1)]
     public void With_no_stored_paint_or_a_stored_value_that_is_no_paint_a_car_keeps_its_own(int? stored)
     {
-        var store = new MemorySettingsStore();
-        if (stored is int s)
-        {
-            var seed = new StoredSettings(store, new());
-            seed.SetInt(ArcadeCarCustomization.PaintKey, s);
-            seed.Flush();
-        }
+        var store = stored is int s ? SettingsSeed.Store((ArcadeCarCustomization.PaintKey, s)) : new MemorySettingsStore();
         var rig = new GarageRig(LogSink, store);
         Assert.Equal(rig.SceneMaterials[0], rig.Bodies[0].Materials);
     }

@@ -5,44 +5,20 @@ using Brumbly.Engine.Logging;
 using Brumbly.Engine.Scenes;
 using Brumbly.Game.Match;
 using Brumbly.Game.Scenes;
+using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Match;
 
-/// <summary>
-/// A host over the game's build list (or given scenes) stepped headless with a scripted finger.
-/// Gestures take world points, which the main camera turns into pixels; each is applied in the next
-/// frame, which it then runs.
-/// </summary>
-internal sealed class MatchPlay
+/// <summary>The drive-and-match scene from the game's build list (or given scenes), with the clips each frame started.</summary>
+internal sealed class MatchPlay : ScenePlay
 {
-    public const float FrameTime = 1f / 60f;
-
-    public readonly ScriptedInput Finger = new();
-    public readonly GameHost Host;
-
     public MatchPlay(MemoryLogSink log, int seed = 1, IReadOnlyList<ISceneBuilder?>? scenes = null, int start = BuildList.DriveAndMatch, bool autoplay = false)
-    {
-        Host = new GameHost(new HostOptions { Scenes = scenes ?? BuildList.Create(), Input = Finger, LogSinks = new[] { log }, Seed = seed, Autoplay = autoplay });
-        Host.Start(start);
-    }
+        : base(log, start, new ScriptedInput(), 1f / 60f, seed, autoplay: autoplay, scenes: scenes) { }
 
     /// <summary>Names of the clips that started playing, in the order the frames played them.</summary>
     public readonly List<string> Played = new();
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(FrameTime);
-            RecordStartedSounds();
-        }
-    }
-
-    public void StepSeconds(double seconds)
-    {
-        double end = Host.Time.TimeAsDouble + seconds - 1e-9;
-        while (Host.Time.TimeAsDouble < end) Step();
-    }
+    protected override void AfterFrame() => RecordStartedSounds();
 
     /// <summary>Steps until the condition holds, at most <paramref name="seconds"/> of game time; false if it never did.</summary>
     public bool StepUntil(Func<bool> condition, double seconds)
@@ -68,23 +44,10 @@ internal sealed class MatchPlay
         }
     }
 
-    private double NextFrame => Host.Time.TimeAsDouble + FrameTime / 2;
-
-    private Vector2 Pixel(Vector3 world)
-    {
-        var s = Host.Rendering.MainCamera!.WorldToScreen(world);
-        return new Vector2(s.X, s.Y);
-    }
-
-    public void Down(Vector3 world) { var p = Pixel(world); Finger.Down(NextFrame, p.X, p.Y); Step(); }
-    public void Move(Vector3 world) { var p = Pixel(world); Finger.Move(NextFrame, p.X, p.Y); Step(); }
-    public void Up(Vector3 world) { var p = Pixel(world); Finger.Up(NextFrame, p.X, p.Y); Step(); }
-
     /// <summary>Holds the finger on an on-screen control for <paramref name="seconds"/>, then lets go.</summary>
     public void HoldControl(GameObject control, double seconds)
     {
-        var graphics = Host.Rendering.UI.Layout();
-        var centre = graphics.Single(g => g.GameObject == control).ScreenRect.Center;
+        var centre = CentreOf(control);
         Finger.Down(NextFrame, centre.X, centre.Y);
         StepSeconds(seconds);
         Finger.Up(NextFrame, centre.X, centre.Y);

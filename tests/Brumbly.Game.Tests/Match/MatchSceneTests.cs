@@ -179,6 +179,33 @@ public sealed class MatchSceneTests : GameTestBase
         Assert.NotEqual(DriveAndMatchCar.OutroState, play.Host.FindFirst<Animator>()!.CurrentState);
     }
 
+    /// <summary>A finger that slides off the screen (a mouse leaving the window) with a piece must not lose it where no finger can reach.</summary>
+    [Theory]
+    [InlineData(25f, 0f)]
+    [InlineData(-25f, 0f)]
+    [InlineData(0f, 18f)]
+    [InlineData(0f, -18f)]
+    [InlineData(30f, -20f)]
+    public void A_piece_dragged_off_the_screen_stays_whole_on_it_and_can_still_be_matched(float offX, float offY)
+    {
+        var play = Started(LogSink);
+        var piece = play.Pieces()[0];
+        var camera = play.Host.Rendering.MainCamera!;
+        float halfHeight = camera.OrthographicSize, halfWidth = halfHeight * camera.Aspect;
+
+        play.Drag(piece.Transform.Position, new Vector3(offX, offY, 0f));
+        play.StepSeconds(0.3);
+
+        var at = piece.Transform.Position;
+        float margin = DriveAndMatchScene.PieceRadius - 1e-3f;
+        Assert.True(MathF.Abs(at.X) <= halfWidth - margin && MathF.Abs(at.Y) <= halfHeight - margin, $"piece at {at}, the screen shows ±{halfWidth:0.00} × ±{halfHeight:0.00}");
+        Assert.False(piece.IsMatched);
+
+        play.Drag(at, play.SlotFor(piece).Transform.Position);
+        play.StepSeconds(0.3);
+        Assert.True(piece.IsMatched);
+    }
+
     [Fact]
     public void The_second_match_drives_the_truck_off_with_its_sounds_and_three_seconds_later_the_next_round_starts()
     {

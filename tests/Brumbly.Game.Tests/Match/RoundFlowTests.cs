@@ -50,7 +50,7 @@ public sealed class RoundFlowTests : GameTestBase
         play.Step();
         Assert.Equal(withAnimator ? DriveAndMatchCar.OutroState : "no animator", Outro(host));
         while (!LogSink.Contains("OnGameSessionEnded?") && host.Time.TimeAsDouble < matchedAt + 5) play.Step();
-        Assert.InRange(host.Time.TimeAsDouble - matchedAt, 3.0 - 1e-6, 3.0 + MatchPlay.FrameTime);
+        Assert.InRange(host.Time.TimeAsDouble - matchedAt, 3.0 - 1e-6, 3.0 + play.FrameTime);
         Assert.Equal(1, DriveAndMatchGameManager.Instance!.GameCount);
         Assert.Equal(2, host.Scenes.LoadCount);
         Assert.False(car.IsAlive);

@@ -113,6 +113,11 @@ public sealed class BedtimeTests : GameTestBase
         Assert.Equal(1f, story.door!.Transform.LocalScale.Y, 3);
         play.StepSeconds(5);
         Assert.Equal(story.dimAlpha, story.dimmer!.Color.A, 3);
+        // Then the picture holds still, so a window left on overnight has nothing to draw again.
+        var sprites = play.Host.Rendering.Renderers.OfType<SpriteRenderer>().ToList();
+        var before = sprites.Select(r => (r.Transform.Position, r.Color)).ToList();
+        play.StepSeconds(7.3);
+        Assert.Equal(before, sprites.Select(r => (r.Transform.Position, r.Color)).ToList());
         // Minutes later the scene is still there, the lullaby still playing.
         play.StepSeconds(300);
         Assert.Equal(BuildList.Goodnight, play.Host.Scenes.ActiveBuildIndex);

@@ -53,12 +53,7 @@ public sealed class CarSelectionSceneTests : GameTestBase
     [Fact]
     public void The_rows_open_on_the_stored_cars_and_each_key_follows_only_its_own_row()
     {
-        var store = new MemorySettingsStore();
-        var seed = new StoredSettings(store, new());
-        seed.SetInt(CarSelect.Key, 2);
-        seed.SetInt(CarSelect2DSideView.Key, 1);
-        seed.SetInt(CarSelectTopDown.Key, 3);
-        seed.Flush();
+        var store = SettingsSeed.Store((CarSelect.Key, 2), (CarSelect2DSideView.Key, 1), (CarSelectTopDown.Key, 3));
         var play = new MenuScenePlay(LogSink, BuildList.CarSelection, store);
         Assert.Equal(2, Shown(play.Find("Arcade Car Choice").GetComponent<CarCarousel>()!));
         Assert.Equal(1, Shown(play.Find("Side-view Car Choice").GetComponent<CarCarousel>()!));

@@ -47,6 +47,50 @@ public sealed class HeadlessSoakTests : GameTestBase
         host.Dispose();
     }
 
+    /// <summary>
+    /// Every scene, the grown-ups' ones the chain never picks included, visited again and again under a
+    /// mashing toddler: each visit leaves the buses with the listeners of its own scene only, and once
+    /// every scene's pictures are made the heap stays where the first round left it.
+    /// </summary>
+    [Fact]
+    public void Every_scene_visited_again_and_again_under_a_toddler_keeps_its_listeners_and_the_heap_flat()
+    {
+        var faults = new FaultSink();
+        var host = new GameHost(new HostOptions
+        {
+            Scenes = BuildList.Create(),
+            Seed = 5,
+            Input = new MonkeyInput(5, 1280, 720),
+            ContainComponentFaults = true,
+            LogSinks = new[] { faults },
+        });
+        host.Start(0);
+        int scenes = host.Scenes.BuildList.Count;
+        var listeners = new int[scenes];
+        void Round(bool first)
+        {
+            for (int scene = 0; scene < scenes; scene++)
+            {
+                if (!host.Scenes.IsValidIndex(scene)) continue;
+                host.Scenes.LoadImmediately(scene);
+                host.Step(1f / 60f);
+                int now = StaticState.TotalSubscribers();
+                if (first) listeners[scene] = now;
+                else Assert.True(now <= listeners[scene], $"scene {scene}: {now} bus listeners, {listeners[scene]} on the first visit");
+                for (int frames = 600; frames > 0; frames--) host.Step(1f / 60f);
+            }
+        }
+
+        Round(first: true);
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        for (int round = 0; round < 3; round++) Round(first: false);
+        long after = GC.GetTotalMemory(forceFullCollection: true);
+
+        Assert.True(after < before * 1.05, $"heap grew from {before / 1024} KB to {after / 1024} KB over three more rounds");
+        Assert.Equal(0, faults.Unhandled);
+        host.Dispose();
+    }
+
     private sealed class FaultSink : ILogSink
     {
         public int Unhandled { get; private set; }

@@ -3,23 +3,20 @@ using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
 using Brumbly.Engine.UI;
-using Brumbly.Game.Scenes;
+using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Scenes;
 
 /// <summary>A scene of the build list run headless, with a scripted finger that taps on-screen controls by name.</summary>
-internal sealed class MenuScenePlay
+internal sealed class MenuScenePlay : ScenePlay
 {
-    public readonly ScriptedInput Finger = new();
-    public readonly GameHost Host;
     public readonly MemorySettingsStore Store;
 
     public MenuScenePlay(MemoryLogSink log, int scene, MemorySettingsStore? store = null)
+        : base(log, scene, new ScriptedInput(), store: store ??= new MemorySettingsStore(), minimumLoadSeconds: 0.5f)
     {
-        Store = store ?? new MemorySettingsStore();
-        Host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = Finger, LogSinks = new[] { log }, SettingsStore = Store, MinimumBackgroundLoadSeconds = 0.5f });
-        Host.Start(scene);
-        Host.Step(1 / 60f);
+        Store = store;
+        Step();
     }
 
     public GameObject Find(string name) => Host.Roots.SelectMany(Tree).First(o => o.Name == name);
@@ -44,8 +41,6 @@ internal sealed class MenuScenePlay
         double t = Host.Time.TimeAsDouble + 0.004;
         Finger.Down(t, c.X, c.Y);
         Finger.Up(t + 0.05, c.X, c.Y);
-        Host.StepSeconds(0.1);
+        StepSeconds(0.1);
     }
-
-    public void Step(double seconds) => Host.StepSeconds(seconds);
 }

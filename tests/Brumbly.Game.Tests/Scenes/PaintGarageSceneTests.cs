@@ -20,10 +20,7 @@ public sealed class PaintGarageSceneTests : GameTestBase
     [Fact]
     public void A_touched_swatch_sprays_for_two_seconds_and_paints_the_chosen_car_which_keeps_the_paint_in_the_next_visit()
     {
-        var store = new MemorySettingsStore();
-        var seed = new StoredSettings(store, new());
-        seed.SetInt(CarSelect.Key, (int)ArcadeCarModel.Van);
-        seed.Flush();
+        var store = SettingsSeed.Store((CarSelect.Key, (int)ArcadeCarModel.Van));
         var play = new MenuScenePlay(LogSink, BuildList.PaintGarage, store);
         var car = Assert.Single(ShownCars(play));
         Assert.Equal($"Arcade Car ({ArcadeCarModel.Van})", car.Name);
@@ -43,7 +40,7 @@ public sealed class PaintGarageSceneTests : GameTestBase
         Assert.Equal(new[] { "Emit spray", "OnSkinSelected", "SelectedSkinItem" }, LogSink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         Assert.Equal(1, play.Host.Audio.Sources.Count(a => a.IsPlaying));
 
-        play.Step(2.0);
+        play.StepSeconds(2.0);
         Assert.False(spray.GameObject.ActiveSelf);
 
         play.Host.Scenes.LoadImmediately(BuildList.PaintGarage);
@@ -111,7 +108,7 @@ public sealed class PaintGarageSceneTests : GameTestBase
         var play = new MenuScenePlay(LogSink, BuildList.PaintGarage);
         var car = Assert.Single(ShownCars(play));
         var start = car.Transform.Forward;
-        play.Step(4.5);
+        play.StepSeconds(4.5);
         float degrees = MathF.Acos(Math.Clamp(System.Numerics.Vector3.Dot(start, car.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
         Assert.InRange(degrees, 85f, 95f);
     }
@@ -125,7 +122,7 @@ public sealed class PaintGarageSceneTests : GameTestBase
         play.Tap("Go Button");
         play.Tap("Go Button");
         Assert.Equal(1, LogSink.Count("Load RandomScene"));
-        play.Step(1.0);
+        play.StepSeconds(1.0);
         Assert.Contains(play.Host.Scenes.ActiveBuildIndex, BuildList.Minigames());
     }
 
@@ -146,7 +143,7 @@ public sealed class PaintGarageSceneTests : GameTestBase
         var r = play.RectOf(button);
         Assert.True(MathF.Min(r.Width, r.Height) >= 0.12f * play.Host.Input.ScreenHeight);
         play.Tap(button);
-        play.Step(1.0);
+        play.StepSeconds(1.0);
         Assert.Equal(scene, play.Host.Scenes.ActiveBuildIndex);
         Assert.DoesNotContain(LogSink.Lines, l => l.Message.Contains("xception"));
     }

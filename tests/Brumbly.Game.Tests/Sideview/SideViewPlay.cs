@@ -7,36 +7,19 @@ using Brumbly.Engine.Settings;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Sideview;
+using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Sideview;
 
-/// <summary>
-/// The side-view scene from the build list, run headless with a scripted finger on a 1280 × 720 screen.
-/// Each press, move or release is applied in the next frame, which it then runs.
-/// </summary>
-internal sealed class SideViewPlay
+/// <summary>The side-view scene from the build list, run headless with a scripted finger on a 1280 × 720 screen.</summary>
+internal sealed class SideViewPlay : ScenePlay
 {
     public const int Width = 1280, Height = 720;
 
-    public readonly ScriptedInput Finger = new(Width, Height);
-    public readonly GameHost Host;
-    public readonly float FrameTime;
-
     public SideViewPlay(ILogSink log, int? storedCar = null, bool autoplay = false, float frameTime = 1f / 60f, int seed = 1)
+        : base(log, BuildList.SideViewDrive, new ScriptedInput(Width, Height), frameTime, seed,
+            storedCar is int car ? SettingsSeed.Store((Car2DSideViewCarSelect.Key, car)) : new MemorySettingsStore(), autoplay)
     {
-        FrameTime = frameTime;
-        var store = new MemorySettingsStore();
-        if (storedCar is int car)
-        {
-            var settings = new StoredSettings(store, new());
-            settings.SetInt(Car2DSideViewCarSelect.Key, car);
-            settings.Flush();
-        }
-        Host = new GameHost(new HostOptions
-        {
-            Scenes = BuildList.Create(), Input = Finger, LogSinks = new[] { log }, Seed = seed, SettingsStore = store, Autoplay = autoplay,
-        });
-        Host.Start(BuildList.SideViewDrive);
         // The first frame lets the car choice show the one car that plays.
         Step();
     }
@@ -48,13 +31,9 @@ internal sealed class SideViewPlay
     public CameraFollow2D Camera => Host.FindFirst<CameraFollow2D>()!;
     public Vector3 CarAt => Body.Transform.Position;
 
-    public void Step(int frames = 1) => Host.StepFrames(frames, FrameTime);
-
-    private double NextFrame => Host.Time.TimeAsDouble + FrameTime / 2;
-
-    public void Down(float x, float y = Height * 0.4f) { Finger.Down(NextFrame, x, y); Step(); }
-    public void Move(float x, float y = Height * 0.4f) { Finger.Move(NextFrame, x, y); Step(); }
-    public void Up(float x = Width * 0.8f, float y = Height * 0.4f) { Finger.Up(NextFrame, x, y); Step(); }
+    public void Down(float x, float y = Height * 0.4f) => DownAt(new(x, y));
+    public void Move(float x, float y = Height * 0.4f) => MoveTo(new(x, y));
+    public void Up(float x = Width * 0.8f, float y = Height * 0.4f) => UpAt(new(x, y));
 
     /// <summary>Holds a finger at <paramref name="x"/> for <paramref name="seconds"/>, then lifts it.</summary>
     public void Hold(float x, double seconds)

@@ -15,16 +15,7 @@ public sealed class SideViewSceneTests : GameTestBase
 {
     private const float Right = 1000f, Left = 200f, Middle = SideViewPlay.Width / 2f;
 
-    private static bool Plays(GameHost host, AudioClip? clip)
-    {
-        foreach (var source in host.Audio.Sources)
-        {
-            if (source.TryGetMainVoice(out var main) && main.Clip == clip) return true;
-            for (int i = 0; i < source.OneShotCount; i++)
-                if (source.GetOneShot(i).Clip == clip) return true;
-        }
-        return false;
-    }
+    private static bool Plays(GameHost host, AudioClip? clip) => clip != null && DeviceSounds.Heard(host).Contains(clip);
 
     private int MouseLines => LogSink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("Mouse position ", StringComparison.Ordinal));
 

@@ -11,9 +11,6 @@ public sealed class CarTopDownAudioTests : GameTestBase
 {
     private const string SpeedLine = "Velocity sqr maggnitude";
 
-    /// <summary>The clip the audio device plays for the source's main voice, if any.</summary>
-    internal static AudioClip? Heard(AudioSource source) => source.TryGetMainVoice(out var voice) ? voice.Clip : null;
-
     private int SpeedLines() => LogSink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith(SpeedLine, StringComparison.Ordinal));
 
     private float LastLoggedSpeed() =>
@@ -31,7 +28,7 @@ public sealed class CarTopDownAudioTests : GameTestBase
         {
             play.Step();
             Assert.Equal(frame, SpeedLines());
-            Assert.Same(engine.m_engineRunning, Heard(engine.audioSrc!));
+            Assert.Same(engine.m_engineRunning, DeviceSounds.Heard(engine.audioSrc!));
         }
         Assert.Equal(SpeedLine + "0", LogSink.Lines[^1].Message);
     }
@@ -58,13 +55,13 @@ public sealed class CarTopDownAudioTests : GameTestBase
             // The body reports the drive: 10 units a second, squared.
             Assert.InRange(LastLoggedSpeed(), 90f, 101f);
             double t = play.Host.Time.TimeAsDouble;
-            if (t is < 1.98 or > 2.04) Assert.Same(t > 2 ? engine.m_engineSpeedUp : engine.m_engineRunning, Heard(source));
+            if (t is < 1.98 or > 2.04) Assert.Same(t > 2 ? engine.m_engineSpeedUp : engine.m_engineRunning, DeviceSounds.Heard(source));
         }
         Assert.True(drivingFrames > 30);
-        Assert.Same(engine.m_engineSpeedUp, Heard(source));
+        Assert.Same(engine.m_engineSpeedUp, DeviceSounds.Heard(source));
 
         play.Step(3);
         Assert.Equal(0f, LastLoggedSpeed());
-        Assert.Same(engine.m_engineRunning, Heard(source));
+        Assert.Same(engine.m_engineRunning, DeviceSounds.Heard(source));
     }
 }
