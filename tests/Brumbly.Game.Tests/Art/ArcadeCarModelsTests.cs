@@ -51,6 +51,38 @@ public sealed class ArcadeCarModelsTests
         Assert.True(bmin.Y > 0.1f);
     }
 
+    [Theory]
+    [InlineData(ArcadeCarModel.BubbleCar)]
+    [InlineData(ArcadeCarModel.Van)]
+    [InlineData(ArcadeCarModel.Racer)]
+    public void Paint_patterns_lie_on_the_body_at_one_scale_without_stretching(ArcadeCarModel model)
+    {
+        using var host = new GameHost();
+        var car = ArcadeCarModels.Create(host, model);
+        var mesh = car.Body.Mesh!;
+        var indices = mesh.GetIndices(car.BodySlot);
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
+            var normal = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+            // Each edge, seen straight on from the side the triangle faces most, keeps its length in the pattern.
+            foreach (var (from, to) in new[] { (a, b), (b, c), (c, a) })
+            {
+                var edge = Flatten(mesh.Vertices[to] - mesh.Vertices[from], normal);
+                float inPattern = (mesh.UVs[to] - mesh.UVs[from]).Length() * ArcadeCarBodyBuilder.PatternTile;
+                Assert.True(MathF.Abs(edge.Length() - inPattern) < 1e-3f,
+                    $"{model}: an edge {edge.Length():F4} long is {inPattern:F4} long in the pattern (triangle {t / 3})");
+            }
+        }
+
+        static Vector3 Flatten(Vector3 v, Vector3 n)
+        {
+            var a = new Vector3(MathF.Abs(n.X), MathF.Abs(n.Y), MathF.Abs(n.Z));
+            if (a.Y >= a.X && a.Y >= a.Z) return v with { Y = 0f };
+            return a.X >= a.Z ? v with { X = 0f } : v with { Z = 0f };
+        }
+    }
+
     [Fact]
     public void A_given_paint_goes_into_the_paint_slot_and_cars_do_not_share_materials()
     {
