@@ -9,6 +9,7 @@ internal sealed class UiPainter
 {
     private readonly GpuTextures _textures;
     private readonly UiFont _font;
+    private bool _premultiplied;
 
     public UiPainter(GpuTextures textures, UiFont font)
     {
@@ -32,6 +33,16 @@ internal sealed class UiPainter
                 case UIText text: DrawText(text, rect); break;
             }
         }
+        SetPremultiplied(false);
+    }
+
+    /// <summary>Pictures blend premultiplied, plain shapes and labels straight; switching only when it changes keeps neighbouring pictures in one batch.</summary>
+    private void SetPremultiplied(bool on)
+    {
+        if (on == _premultiplied) return;
+        _premultiplied = on;
+        if (on) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else Raylib.EndBlendMode();
     }
 
     private void DrawImage(UIImage image, Rectangle rect)
@@ -56,12 +67,12 @@ internal sealed class UiPainter
                 (visible.Right - visible.Left) * tex.Width, (visible.Bottom - visible.Top) * tex.Height);
             var part = new Rectangle(dest.X + visible.Left * dest.Width, dest.Y + visible.Top * dest.Height,
                 (visible.Right - visible.Left) * dest.Width, (visible.Bottom - visible.Top) * dest.Height);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            SetPremultiplied(true);
             Raylib.DrawTexturePro(tex, source, part, Vector2.Zero, 0f, RaylibColors.Premultiplied(image.Color));
-            Raylib.EndBlendMode();
         }
         else if (image.Color.A > 0f)
         {
+            SetPremultiplied(false);
             var color = RaylibColors.Straight(image.Color);
             float radius = image.CornerRadius * unit;
             if (radius < 0.5f) Raylib.DrawRectangleRec(rect, color);
@@ -70,6 +81,7 @@ internal sealed class UiPainter
         float outline = image.OutlineWidth * unit;
         if (outline > 0f && image.OutlineColor.A > 0f)
         {
+            SetPremultiplied(false);
             float radius = image.CornerRadius * unit;
             // Raylib draws the outline outside the rectangle; keep it inside, as a border.
             var inner = new Rectangle(rect.X + outline, rect.Y + outline, MathF.Max(0f, rect.Width - 2 * outline), MathF.Max(0f, rect.Height - 2 * outline));
@@ -85,6 +97,7 @@ internal sealed class UiPainter
         if (text.Color.A <= 0f || lines.Count == 0) return;
         float size = text.FontSize * text.UnitsToPixels.Y;
         if (size < 1f) return;
+        SetPremultiplied(false);
         var color = RaylibColors.Straight(text.Color);
         float top = rect.Y + (rect.Height - size * lines.Count) * 0.5f;
         for (int i = 0; i < lines.Count; i++)
