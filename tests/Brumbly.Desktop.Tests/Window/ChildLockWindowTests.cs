@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Brumbly.Desktop.Tests.Window;
 
+[Collection(SharedDesktop.Name)]
 public sealed class ChildLockWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brumbly-lock-").FullName;

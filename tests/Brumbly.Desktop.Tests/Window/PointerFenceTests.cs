@@ -2,6 +2,7 @@ using Brumbly.Desktop.Platform;
 
 namespace Brumbly.Desktop.Tests.Window;
 
+[Collection(SharedDesktop.Name)]
 public sealed class PointerFenceTests
 {
     [WindowFact]

@@ -5,6 +5,7 @@ using System.Text;
 namespace Brumbly.Desktop.Tests.Window;
 
 /// <summary>Raylib's built-in F12 keys (screenshot, and with Ctrl a GIF recording) do nothing in the game.</summary>
+[Collection(SharedDesktop.Name)]
 public sealed class RaylibKeysTests : IDisposable
 {
     private const string LibX11 = "libX11.so.6";
