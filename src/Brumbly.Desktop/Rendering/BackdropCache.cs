@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Rendering;
+using Brumbly.Engine.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -29,12 +30,13 @@ internal sealed class BackdropCache : IDisposable
         public long SeenAt;
     }
 
-    private readonly Dictionary<SpriteRenderer, State> _states = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, State> _states = new(ReferenceEqualityComparer.Instance);
     private readonly List<ScreenRect> _liveRects = new();
     private readonly List<bool> _isMember = new();
     private readonly List<SpriteQuad> _members = new();
     private readonly List<SpriteQuad> _drawn = new();
-    private readonly List<SpriteRenderer> _forget = new();
+    private readonly List<object> _forget = new();
+    private readonly List<bool> _isInterfaceMember = new();
     private RenderTexture2D _target;
     private uint _drawnBackground;
     private long _frame;
@@ -45,6 +47,41 @@ internal sealed class BackdropCache : IDisposable
     public int MemberCount => _members.Count;
 
     public bool IsMember(int sortedIndex) => sortedIndex < _isMember.Count && _isMember[sortedIndex];
+
+    /// <summary>Whether the interface graphic at this place of the layout is drawn in the backdrop.</summary>
+    public bool IsInterfaceMember(int layoutIndex) => layoutIndex < _isInterfaceMember.Count && _isInterfaceMember[layoutIndex];
+
+    /// <summary>
+    /// After <see cref="Plan"/>: the interface, drawn over the world, joins on the same terms. A still
+    /// picture that nothing live drawn before it touches (a world sprite under it included) goes into
+    /// the backdrop; labels, plain shapes and outlines stay live.
+    /// </summary>
+    public void PlanInterface(IReadOnlyList<UIGraphic> layout, Func<UIGraphic, SpriteQuad?> quadOf, Func<UIGraphic, ScreenRect> rectOf)
+    {
+        _isInterfaceMember.Clear();
+        for (int i = 0; i < layout.Count; i++)
+        {
+            var g = layout[i];
+            bool member = false;
+            if (quadOf(g) is SpriteQuad quad)
+            {
+                var state = Track(g, quad);
+                var bounds = quad.Bounds;
+                if (state.StillFor >= StillFrames && !OverlapsLive(bounds))
+                {
+                    member = true;
+                    _members.Add(quad);
+                }
+                else _liveRects.Add(bounds);
+            }
+            else
+            {
+                var rect = rectOf(g);
+                if (rect.MaxX > rect.MinX && rect.MaxY > rect.MinY) _liveRects.Add(rect);
+            }
+            _isInterfaceMember.Add(member);
+        }
+    }
 
     /// <summary>Decides this frame's members among <paramref name="sorted"/>; <paramref name="quadOf"/> gives a sprite's quad.</summary>
     public void Plan(IReadOnlyList<Renderer> sorted, Func<SpriteRenderer, SpriteQuad?> quadOf)
@@ -124,7 +161,7 @@ internal sealed class BackdropCache : IDisposable
         _target = default;
     }
 
-    private State Track(SpriteRenderer s, in SpriteQuad quad)
+    private State Track(object s, in SpriteQuad quad)
     {
         if (!_states.TryGetValue(s, out var state))
         {

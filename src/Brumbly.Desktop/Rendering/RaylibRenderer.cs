@@ -122,7 +122,7 @@ public sealed class RaylibRenderer : IDisposable
         // The kept backdrop is opaque and covers the screen: clearing under it would fill every pixel twice.
         if (camera == null || !_world.BackdropCoversScreen) Raylib.ClearBackground(camera != null ? RaylibColors.Straight(camera.BackgroundColor) : Color.Black);
         if (camera != null) _world.Draw(host.Rendering, camera, screen);
-        _ui.Draw(host.Rendering.UI, screen.Y);
+        _ui.Draw(host.Rendering.UI, screen.Y, camera != null ? _world.BackdropInUse : null);
         if (_frames % SweepEveryFrames == 0)
         {
             _textures.Sweep(UnusedFramesBeforeUnload);

@@ -17,16 +17,17 @@ internal sealed class UiPainter
         _font = font;
     }
 
-    public void Draw(UIScreen ui, float screenHeight)
+    /// <summary>Draws the interface; graphics already drawn in the kept backdrop are skipped.</summary>
+    public void Draw(UIScreen ui, float screenHeight, BackdropCache? backdrop = null)
     {
         var list = ui.Layout();
         for (int i = 0; i < list.Count; i++)
         {
+            if (backdrop != null && backdrop.IsInterfaceMember(i)) continue;
             var g = list[i];
             var r = g.ScreenRect;
             if (r.Width <= 0f || r.Height <= 0f) continue;
-            // Engine rectangles are y up from the bottom; Raylib's run y down from the top.
-            var rect = new Rectangle(r.X, screenHeight - r.YMax, r.Width, r.Height);
+            var rect = RectOf(g, screenHeight);
             switch (g)
             {
                 case UIImage image: DrawImage(image, rect); break;
@@ -45,6 +46,38 @@ internal sealed class UiPainter
         else Raylib.EndBlendMode();
     }
 
+    /// <summary>Engine rectangles are y up from the bottom; Raylib's run y down from the top.</summary>
+    public static Rectangle RectOf(UIGraphic g, float screenHeight)
+    {
+        var r = g.ScreenRect;
+        return new Rectangle(r.X, screenHeight - r.YMax, r.Width, r.Height);
+    }
+
+    /// <summary>
+    /// A picture with nothing drawn around it (no outline) as a quad the kept backdrop can hold; null
+    /// for labels, plain shapes, outlined or clear pictures.
+    /// </summary>
+    public static SpriteQuad? QuadOf(UIGraphic g, float screenHeight)
+    {
+        if (g is not UIImage { Sprite: { } sprite } image || image.Color.A <= 0f) return null;
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f) return null;
+        var r = g.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return null;
+        var d = DestOf(image, sprite, RectOf(g, screenHeight));
+        return new SpriteQuad(sprite, sprite.Version, new Vector2(d.X, d.Y), new Vector2(d.X + d.Width, d.Y),
+            new Vector2(d.X + d.Width, d.Y + d.Height), new Vector2(d.X, d.Y + d.Height),
+            SpriteQuad.Pack(RaylibColors.Premultiplied(image.Color)), false, false);
+    }
+
+    private static Rectangle DestOf(UIImage image, Brumbly.Engine.Rendering.Sprite sprite, Rectangle rect)
+    {
+        if (!image.PreserveAspect) return rect;
+        float aspect = sprite.Width / sprite.Height;
+        float w = MathF.Min(rect.Width, rect.Height * aspect);
+        float h = w / aspect;
+        return new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
+    }
+
     private void DrawImage(UIImage image, Rectangle rect)
     {
         float unit = MathF.Min(image.UnitsToPixels.X, image.UnitsToPixels.Y);
@@ -54,14 +87,7 @@ internal sealed class UiPainter
             var sprite = image.Sprite;
             var tex = _textures.Get(sprite, out var visible);
             if (visible.IsEmpty) return;
-            var dest = rect;
-            if (image.PreserveAspect)
-            {
-                float aspect = sprite.Width / sprite.Height;
-                float w = MathF.Min(rect.Width, rect.Height * aspect);
-                float h = w / aspect;
-                dest = new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
-            }
+            var dest = DestOf(image, sprite, rect);
             // Only the picture's visible part, where it falls in the rectangle (both y down).
             var source = new Rectangle(visible.Left * tex.Width, visible.Top * tex.Height,
                 (visible.Right - visible.Left) * tex.Width, (visible.Bottom - visible.Top) * tex.Height);

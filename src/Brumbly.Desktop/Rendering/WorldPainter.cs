@@ -30,6 +30,8 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     private readonly BackdropCache _backdrop = new();
     private readonly Func<SpriteRenderer, SpriteQuad?> _quadOf;
     private readonly Action<SpriteQuad> _drawQuad;
+    private readonly Func<Brumbly.Engine.UI.UIGraphic, SpriteQuad?> _interfaceQuadOf;
+    private readonly Func<Brumbly.Engine.UI.UIGraphic, ScreenRect> _interfaceRectOf;
     private bool _premultiplied;
     private bool _backdropReady;
 
@@ -46,6 +48,12 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         _meshes = meshes;
         _quadOf = QuadOf;
         _drawQuad = DrawQuad;
+        _interfaceQuadOf = g => UiPainter.QuadOf(g, _screen.Y);
+        _interfaceRectOf = g =>
+        {
+            var r = UiPainter.RectOf(g, _screen.Y);
+            return new ScreenRect(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
+        };
         _shader = new MeshShader();
         _rlMaterial = Raylib.LoadMaterialDefault();
         _rlMaterial.Shader = _shader.Shader;
@@ -73,13 +81,20 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         if (!camera.Orthographic) return;
         BeginFrame(camera, screen);
         _backdrop.Plan(world.SortRenderers(), _quadOf);
+        _backdrop.PlanInterface(world.UI.Layout(), _interfaceQuadOf, _interfaceRectOf);
         _backdrop.Refresh(_screen, RaylibColors.Straight(_camera.BackgroundColor), _drawQuad);
         SetPremultiplied(false);
         _backdropReady = true;
     }
 
+    /// <summary>The kept backdrop if the last frame drawn started with it (its interface members are then drawn), else null.</summary>
+    public BackdropCache? BackdropInUse => UsedBackdrop ? _backdrop : null;
+
+    private bool UsedBackdrop { get; set; }
+
     public void Draw(RenderWorld world, EngineCamera camera, Vector2 screen)
     {
+        UsedBackdrop = false;
         BeginFrame(camera, screen);
         var sorted = world.SortRenderers();
         if (camera.Orthographic) DrawOrthographic(sorted);
@@ -114,6 +129,7 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     private void DrawOrthographic(IReadOnlyList<Renderer> sorted)
     {
         bool useBackdrop = _backdropReady && _backdrop.MemberCount > 0;
+        UsedBackdrop = useBackdrop;
         if (useBackdrop) _backdrop.DrawPicture();
         bool in3D = false;
         for (int i = 0; i < sorted.Count; i++)

@@ -3,6 +3,7 @@ using Brumbly.Desktop.Rendering;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Rendering.Imaging;
+using Brumbly.Engine.UI;
 using Raylib_cs;
 using EngineColor = Brumbly.Engine.Maths.Color;
 using EngineCamera = Brumbly.Engine.Rendering.Camera;
@@ -39,7 +40,8 @@ public sealed class StillFramesTests
                 host.Step(1f / 60f);
                 kept.Draw(host);
             }
-            Assert.True(kept.BackdropMembers >= 3, $"only {kept.BackdropMembers} still sprites kept");
+            // Sky, hill, tree and the far button; not the bush or the button over the ball's road.
+            Assert.Equal(4, kept.BackdropMembers);
             var withBackdrop = Capture(host, kept, Path.Combine(folder, "kept.png"));
             var everyLayer = Capture(host, plain, Path.Combine(folder, "plain.png"));
             Assert.Equal(0, plain.BackdropMembers);
@@ -79,7 +81,22 @@ public sealed class StillFramesTests
         var ball = Place(host, "Ball", Picture("ball", 1f, 1f, new EngineColor(1f, 0.3f, 0.2f), round: true), new Vector3(-6f, 2f, 0f), 3);
         // Still, but drawn over where the ball rolls: it must stay over it, so never in the backdrop.
         Place(host, "Bush", Picture("bush", 1.4f, 1f, new EngineColor(0.2f, 0.6f, 0.1f), round: true), new Vector3(-4.2f, 2f, 0f), 4);
+
+        // Two still interface pictures: one far from anything that moves (it joins the backdrop), one
+        // over the ball's road, which must stay on top of the ball.
+        var canvas = host.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UIRect().Stretch());
+        Button(host, canvas.Transform, "Far Button", new Vector2(1100f, 110f), new EngineColor(0.9f, 0.5f, 0.9f));
+        Button(host, canvas.Transform, "Button Over The Road", new Vector2(300f, 504f), new EngineColor(0.95f, 0.85f, 0.2f));
         return ball;
+    }
+
+    private static void Button(GameHost host, Brumbly.Engine.Core.Transform canvas, string name, Vector2 at, EngineColor color)
+    {
+        var button = host.CreateObject(name, canvas);
+        button.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = at, SizeDelta = new Vector2(90f, 90f) });
+        button.AddComponent(new UIImage { Sprite = Picture(name, 1f, 1f, color, round: true), PreserveAspect = true });
     }
 
     private static Sprite Picture(string name, float w, float h, EngineColor color, bool round = false) =>
