@@ -41,9 +41,11 @@ public static class SoundCheck
         effects.Volume = 0.8f;
         var clicks = host.CreateObject("clicks").AddComponent<AudioSource>();
         clicks.Pitch = 1.25f;
-        // Made before the clock starts, so that synthesis does not hold up the first frames.
+        // Synthesized before the clock starts (clips make their samples on first use), so that
+        // synthesis does not hold up the first frames.
         var pop = library.Pop;
         var click = library.Switch;
+        foreach (var clip in new[] { engine.Clip, pop, click }) _ = clip.Samples;
 
         int cue = 0;
         int voices = 0;
