@@ -57,7 +57,8 @@ internal sealed class GpuTextures : IDisposable
     public Texture2D Get(Material material)
     {
         if (!_entries.TryGetValue(material, out var e) || e.Version != material.TextureVersion)
-            e = Store(material, PreparedTexture.From(material.Texture!, material.TextureVersion, mipmaps: true), TextureWrap.Repeat);
+            e = Store(material, _preparer?.Take(material, material.TextureVersion)
+                ?? PreparedTexture.From(material.Texture!, material.TextureVersion, mipmaps: true), TextureWrap.Repeat);
         e.LastUsed = _frame;
         return e.Texture;
     }
@@ -67,11 +68,17 @@ internal sealed class GpuTextures : IDisposable
     {
         if (_preparer == null) return;
         long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds && _preparer.TryNext(out var sprite))
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds && _preparer.TryNext(out var key))
         {
-            if (_entries.TryGetValue(sprite, out var e) && e.Version == sprite.Version) continue;
-            var prepared = _preparer.Take(sprite);
-            if (prepared != null) Store(sprite, prepared, TextureWrap.Clamp).LastUsed = _frame;
+            var (version, wrap) = key switch
+            {
+                Sprite s => (s.Version, TextureWrap.Clamp),
+                Material m => (m.TextureVersion, TextureWrap.Repeat),
+                _ => (0, TextureWrap.Clamp),
+            };
+            if (_entries.TryGetValue(key, out var e) && e.Version == version) continue;
+            var prepared = _preparer.Take(key, version);
+            if (prepared != null) Store(key, prepared, wrap).LastUsed = _frame;
         }
     }
 
@@ -95,7 +102,7 @@ internal sealed class GpuTextures : IDisposable
 
     private Entry Load(Sprite sprite)
     {
-        var prepared = _preparer?.Take(sprite);
+        var prepared = _preparer?.Take(sprite, sprite.Version);
         if (prepared == null)
         {
             var image = sprite.Image;

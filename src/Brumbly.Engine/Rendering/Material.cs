@@ -11,11 +11,18 @@ public sealed class Material
 {
     private PixelImage? _texture;
 
+    /// <summary>
+    /// Raised when a material gets a texture (made with one, or given one), on the thread that did it,
+    /// so a drawing backend can prepare its copy there rather than in a frame, as for sprites.
+    /// </summary>
+    public static event Action<Material>? TextureReady;
+
     public Material(string name, Color color, PixelImage? texture = null)
     {
         Name = name ?? "";
         Color = color;
         _texture = texture;
+        if (texture != null) TextureReady?.Invoke(this);
     }
 
     public string Name { get; }
@@ -29,6 +36,7 @@ public sealed class Material
         {
             _texture = value;
             TextureVersion++;
+            if (value != null) TextureReady?.Invoke(this);
         }
     }
 

@@ -33,6 +33,13 @@ internal static class ArcadeCarMeshes
 
     public static Mesh Wheel => SharedWheel.Value;
 
+    /// <summary>Builds every body and the wheel now (from a start-up thread), so no scene waits for them.</summary>
+    internal static void Prewarm()
+    {
+        foreach (var body in Bodies) _ = body.Value;
+        _ = SharedWheel.Value;
+    }
+
     /// <summary>Wheel centres: front left, front right, rear left, rear right.</summary>
     public static Vector3[] WheelCentres(ArcadeCarModel model)
     {

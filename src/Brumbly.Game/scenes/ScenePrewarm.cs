@@ -19,6 +19,7 @@ public static class ScenePrewarm
         (EveryScene, LoadingScreen.PrewarmArt),
         (Shared, SceneKit.Sounds.Prewarm),
         (Shared, Art.PaintMaterials.Prewarm),
+        (Shared, Art.ArcadeCarMeshes.Prewarm),
         (BuildList.Home, HomeScene.PrewarmArt),
         (BuildList.Home, Parents.ParentsArea.PrewarmArt),
         (BuildList.DrawAPath, DrawAPathScene.PrewarmArt),
