@@ -63,17 +63,7 @@ internal sealed class BackdropCache : IDisposable
         {
             var g = layout[i];
             bool member = false;
-            if (quadOf(g) is SpriteQuad quad)
-            {
-                var state = Track(g, quad);
-                var bounds = quad.Bounds;
-                if (state.StillFor >= StillFrames && !OverlapsLive(bounds))
-                {
-                    member = true;
-                    _members.Add(quad);
-                }
-                else _liveRects.Add(bounds);
-            }
+            if (quadOf(g) is SpriteQuad quad) member = Consider(g, quad);
             else
             {
                 var rect = rectOf(g);
@@ -96,15 +86,7 @@ internal sealed class BackdropCache : IDisposable
             switch (sorted[i])
             {
                 case SpriteRenderer s:
-                    if (quadOf(s) is not SpriteQuad quad) break;
-                    var state = Track(s, quad);
-                    var bounds = quad.Bounds;
-                    if (state.StillFor >= StillFrames && !OverlapsLive(bounds))
-                    {
-                        member = true;
-                        _members.Add(quad);
-                    }
-                    else _liveRects.Add(bounds);
+                    if (quadOf(s) is SpriteQuad quad) member = Consider(s, quad);
                     break;
                 case ParticleSystem p when p.Particles.Length == 0:
                     break;
@@ -159,6 +141,20 @@ internal sealed class BackdropCache : IDisposable
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
+    }
+
+    /// <summary>Whether this picture joins the backdrop this frame; if not, it counts as live where it lies.</summary>
+    private bool Consider(object key, in SpriteQuad quad)
+    {
+        var state = Track(key, quad);
+        var bounds = quad.Bounds;
+        if (state.StillFor >= StillFrames && !OverlapsLive(bounds))
+        {
+            _members.Add(quad);
+            return true;
+        }
+        _liveRects.Add(bounds);
+        return false;
     }
 
     private State Track(object s, in SpriteQuad quad)
