@@ -93,7 +93,7 @@ internal static class FrameSignature
             case UIText text:
                 h.Add(text.Text);
                 h.Add(text.FontSize);
-                h.Add(text.Alignment);
+                h.Add((int)text.Alignment);
                 break;
         }
     }
