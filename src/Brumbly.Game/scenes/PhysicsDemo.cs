@@ -42,6 +42,9 @@ public sealed class PhysicsDemo
         for (int i = 0; i < local.Length; i++) world[i] = local[i] + center;
 
         var ground = host.CreateObject("Ground", root.Transform);
+        // Nothing here is fast enough to pass through the ground, and the anti-tunnelling sweep would
+        // allocate on every step the ball or the box rests on it.
+        ground.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Static, ContinuousCollision = false });
         ground.AddComponent(new EdgeCollider2D { Points = local, Friction = 0.8f });
         if (drawGround)
         {
