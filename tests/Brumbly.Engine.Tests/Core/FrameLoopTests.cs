@@ -92,7 +92,10 @@ public class FrameLoopTests
     {
         var host = new GameHost();
         for (int i = 0; i < 100; i++) host.CreateObject("q" + i).AddComponent<QuietStep>();
-        host.StepFrames(10);
+        // Warmed up for a moment of real time too: the runtime recompiles hot methods a little after
+        // their first calls, and that must not land inside the measured frames.
+        var warmUp = System.Diagnostics.Stopwatch.StartNew();
+        do host.StepFrames(10); while (warmUp.ElapsedMilliseconds < 400);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(600);
         // Not a byte over 600 frames (a per-frame average would hide up to 599).
