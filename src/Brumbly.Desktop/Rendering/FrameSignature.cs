@@ -10,7 +10,8 @@ namespace Brumbly.Desktop.Rendering;
 /// A fingerprint of everything a frame would show: the camera, every renderer's picture, place and
 /// colour, the interface's layout and texts, the screen size. Two frames with the same fingerprint
 /// look the same, so the window need not draw the second one. Particles in flight always count as a
-/// change. Computed without allocating.
+/// change. Computed without allocating; it lays the interface out for the frame, so the drawing that
+/// follows reads the same layout.
 /// </summary>
 internal static class FrameSignature
 {
@@ -47,8 +48,7 @@ internal static class FrameSignature
         switch (r)
         {
             case SpriteRenderer s:
-                h.Add(s.Sprite is null ? 0 : RuntimeHelpers.GetHashCode(s.Sprite));
-                h.Add(s.Sprite?.Version ?? 0);
+                AddPicture(ref h, s.Sprite);
                 h.Add(s.Color);
                 h.Add(s.FlipX);
                 h.Add(s.FlipY);
@@ -84,8 +84,7 @@ internal static class FrameSignature
         switch (g)
         {
             case UIImage image:
-                h.Add(image.Sprite is null ? 0 : RuntimeHelpers.GetHashCode(image.Sprite));
-                h.Add(image.Sprite?.Version ?? 0);
+                AddPicture(ref h, image.Sprite);
                 h.Add(image.CornerRadius);
                 h.Add(image.OutlineWidth);
                 h.Add(image.OutlineColor);
@@ -96,5 +95,12 @@ internal static class FrameSignature
                 h.Add((int)text.Alignment);
                 break;
         }
+    }
+
+    /// <summary>Which picture, and which painting of it.</summary>
+    private static void AddPicture(ref HashCode h, Sprite? sprite)
+    {
+        h.Add(sprite is null ? 0 : RuntimeHelpers.GetHashCode(sprite));
+        h.Add(sprite?.Version ?? 0);
     }
 }

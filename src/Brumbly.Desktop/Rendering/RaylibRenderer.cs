@@ -83,7 +83,8 @@ public sealed class RaylibRenderer : IDisposable
         }
         _shownSignature = signature;
         _shownAt = _loopFrames;
-        Draw(host);
+        // The fingerprint laid the interface out for this frame already.
+        Draw(host, host.Rendering.UI.DrawList);
         return true;
     }
 
@@ -94,13 +95,16 @@ public sealed class RaylibRenderer : IDisposable
     public long DrawnFrames => _frames;
 
     /// <summary>One whole frame: begin, draw, capture, end.</summary>
-    public void Draw(GameHost host)
+    public void Draw(GameHost host) => Draw(host, host.Rendering.UI.Layout());
+
+    /// <summary>One whole frame with the interface as laid out for it (laid out once a frame).</summary>
+    private void Draw(GameHost host, IReadOnlyList<UIGraphic> layout)
     {
         var camera = host.Rendering.MainCamera;
         if (camera != null && KeepStillBackdrop)
-            _world.PrepareBackdrop(host.Rendering, camera, new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight));
+            _world.PrepareBackdrop(host.Rendering, layout, camera, new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight));
         Raylib.BeginDrawing();
-        DrawFrame(host);
+        DrawFrame(host, layout);
         _capture.CarryOut(host.Rendering, host.Log);
         // Not in the first frame, which is shown as soon as it can be; the font comes in the second.
         if (_frames == 2) _font.Load();
@@ -112,7 +116,9 @@ public sealed class RaylibRenderer : IDisposable
     public bool KeepStillBackdrop { get; set; } = true;
 
     /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures (and so every layer, never the kept backdrop).</summary>
-    public void DrawFrame(GameHost host)
+    public void DrawFrame(GameHost host) => DrawFrame(host, host.Rendering.UI.Layout());
+
+    private void DrawFrame(GameHost host, IReadOnlyList<UIGraphic> layout)
     {
         _frames++;
         _textures.BeginFrame();
@@ -122,7 +128,7 @@ public sealed class RaylibRenderer : IDisposable
         // The kept backdrop is opaque and covers the screen: clearing under it would fill every pixel twice.
         if (camera == null || !_world.BackdropCoversScreen) Raylib.ClearBackground(camera != null ? RaylibColors.Straight(camera.BackgroundColor) : Color.Black);
         if (camera != null) _world.Draw(host.Rendering, camera, screen);
-        _ui.Draw(host.Rendering.UI, screen.Y, camera != null ? _world.BackdropInUse : null);
+        _ui.Draw(layout, screen.Y, camera != null ? _world.BackdropInUse : null);
         if (_frames % SweepEveryFrames == 0)
         {
             _textures.Sweep(UnusedFramesBeforeUnload);

@@ -17,10 +17,9 @@ internal sealed class UiPainter
         _font = font;
     }
 
-    /// <summary>Draws the interface; graphics already drawn in the kept backdrop are skipped.</summary>
-    public void Draw(UIScreen ui, float screenHeight, BackdropCache? backdrop = null)
+    /// <summary>Draws the laid-out interface; graphics already drawn in the kept backdrop are skipped.</summary>
+    public void Draw(IReadOnlyList<UIGraphic> list, float screenHeight, BackdropCache? backdrop = null)
     {
-        var list = ui.Layout();
         for (int i = 0; i < list.Count; i++)
         {
             if (backdrop != null && backdrop.IsInterfaceMember(i)) continue;

@@ -76,12 +76,12 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     /// target is bound (the backdrop is drawn into a target of its own); a frame drawn without it
     /// draws every layer.
     /// </summary>
-    public void PrepareBackdrop(RenderWorld world, EngineCamera camera, Vector2 screen)
+    public void PrepareBackdrop(RenderWorld world, IReadOnlyList<Brumbly.Engine.UI.UIGraphic> layout, EngineCamera camera, Vector2 screen)
     {
         if (!camera.Orthographic) return;
         BeginFrame(camera, screen);
         _backdrop.Plan(world.SortRenderers(), _quadOf);
-        _backdrop.PlanInterface(world.UI.Layout(), _interfaceQuadOf, _interfaceRectOf);
+        _backdrop.PlanInterface(layout, _interfaceQuadOf, _interfaceRectOf);
         _backdrop.Refresh(_screen, RaylibColors.Straight(_camera.BackgroundColor), _drawQuad);
         SetPremultiplied(false);
         _backdropReady = true;
