@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Brumbly.Desktop.Tests.Window;
 
@@ -37,10 +38,17 @@ public sealed class NoDisplayTests
         }
         finally
         {
-            xvfb.Kill();
+            // Asked to stop rather than killed, so the server removes its lock and socket files.
+            kill(xvfb.Id, SigTerm);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
             xvfb.WaitForExit();
         }
     }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private static void AssertOneLine(int code, string output, string errors, string reason)
     {
