@@ -29,6 +29,8 @@ public sealed class Comparison
     private WatchedProcess StartGame(params string[] more) => new(_game, GameArgs(more), new Dictionary<string, string>
     {
         ["XDG_STATE_HOME"] = Path.Combine(Path.GetTempPath(), $"brumbly-windowbench-{Environment.ProcessId}-state"),
+        // Its own cache too: the first start records the start-up JIT profile that later starts use.
+        ["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), $"brumbly-windowbench-{Environment.ProcessId}-cache"),
     });
 
     public void StartUp()

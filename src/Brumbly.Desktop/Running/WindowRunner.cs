@@ -21,6 +21,7 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
+        StartupJitProfile.Start(ConfigPaths.CacheDir());
         if (DisplayCheck.Problem() is { } noWindow)
         {
             errors.WriteLine(noWindow);
@@ -149,6 +150,7 @@ public static class WindowRunner
             {
                 ReportIfFailed(rest, host);
                 rest = null;
+                StartupJitProfile.Stop();
             }
             if (last) break;
             pacer.Wait();
