@@ -58,7 +58,9 @@ public sealed class RotatingLogFile : ILogSink, IDisposable
         }
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (_writer == null) return;
         string prefix = level == LogLevel.Error ? "ERROR " : "INFO ";

@@ -23,7 +23,9 @@ public sealed class TerminalLogSink : ILogSink
     /// <summary>From now on only faults reach the terminal (unless every line is echoed).</summary>
     public void StartUpDone() => _startedUp = true;
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (_echoAll || !_startedUp || (level == LogLevel.Error && message.StartsWith(GameHost.FaultPrefix, StringComparison.Ordinal)))
             _text.Write(level, message);

@@ -15,4 +15,10 @@ public sealed class Log
     {
         for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(level, message);
     }
+
+    /// <summary>A line formatted into a buffer the caller reuses; no sink keeps the span itself.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(level, message);
+    }
 }

@@ -7,9 +7,12 @@ public sealed class TextLogSink : ILogSink
 
     public TextLogSink(TextWriter writer) => _writer = writer;
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         _writer.Write(level == LogLevel.Error ? "ERROR " : "INFO ");
-        _writer.WriteLine(message);
+        _writer.Write(message);
+        _writer.WriteLine();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Logging;
 using Brumbly.Engine.Physics2D;
 using Brumbly.Engine.Routines;
 
@@ -22,11 +23,10 @@ public sealed class CarTopDownAudio : Component, IFrameStep
     public AudioClip? m_engineRunning;
     public bool startEngine;
 
-    // The line is written every frame. A driving car's squared speed wobbles in its last digits, so
-    // the texts of recent values are kept by value: a drive makes a few hundred, then no more.
-    private const int LineSlots = 512;
-    private readonly float[] _lineSpeeds = new float[LineSlots];
-    private readonly string?[] _lines = new string?[LineSlots];
+    // The line is written every frame with a speed that keeps changing, so it is formatted into one
+    // reused buffer rather than made a new text each time.
+    private const string SpeedLine = "Velocity sqr maggnitude";
+    private readonly char[] _line = new char[SpeedLine.Length + 32];
 
     protected override void OnCopied(CopyMap map)
     {
@@ -63,17 +63,14 @@ public sealed class CarTopDownAudio : Component, IFrameStep
             audioSrc.Clip = s > Threshold ? m_engineSpeedUp : m_engineRunning;
             if (!audioSrc.IsPlaying) audioSrc.Play();
         }
-        Host.Log.Error(LogLine(s));
+        Host.Log.Write(LogLevel.Error, LogLine(s));
     }
 
-    private string LogLine(float s)
+    private ReadOnlySpan<char> LogLine(float s)
     {
-        int slot = (int)((uint)BitConverter.SingleToInt32Bits(s) * 2654435761u >> 23);
-        var line = _lines[slot];
-        if (line != null && _lineSpeeds[slot].Equals(s)) return line;
-        line = "Velocity sqr maggnitude" + s.ToString(CultureInfo.InvariantCulture);
-        _lines[slot] = line;
-        _lineSpeeds[slot] = s;
-        return line;
+        SpeedLine.CopyTo(_line);
+        // A float never needs more than the room left (the longest is "-3.4028235E+38").
+        s.TryFormat(_line.AsSpan(SpeedLine.Length), out int written, default, CultureInfo.InvariantCulture);
+        return _line.AsSpan(0, SpeedLine.Length + written);
     }
 }

@@ -63,22 +63,34 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Writing_the_per_frame_lines_allocates_nothing()
+    public void Writing_the_per_frame_lines_allocates_nothing_even_as_their_numbers_change()
     {
-        using var log = RotatingLogFile.TryOpen(Path.Combine(_dir, "brumbly.log"), new StringWriter(), maxBytes: 1 << 20)!;
+        var path = Path.Combine(_dir, "brumbly.log");
+        var file = RotatingLogFile.TryOpen(path, new StringWriter(), maxBytes: 1 << 20)!;
         var terminal = new TerminalLogSink(TextWriter.Null, echoAll: false);
         terminal.StartUpDone();
-        const string line = "Velocity sqr maggnitude99.99998";
-        for (int i = 0; i < 100; i++) log.Write(LogLevel.Error, line);
-        log.Flush();
+        var log = new Log();
+        log.AddSink(file);
+        log.AddSink(terminal);
+        const string prefix = "Velocity sqr maggnitude";
+        var buffer = new char[64];
+        prefix.CopyTo(buffer);
+        ReadOnlySpan<char> Line(float speed)
+        {
+            speed.TryFormat(buffer.AsSpan(prefix.Length), out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+            return buffer.AsSpan(0, prefix.Length + n);
+        }
+        for (int i = 0; i < 100; i++) log.Write(LogLevel.Error, Line(i * 0.37f));
+        file.Flush();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20_000; i++)
         {
-            log.Write(LogLevel.Error, line);
-            terminal.Write(LogLevel.Error, line);
-            if (i % 1000 == 0) log.Flush();
+            log.Write(LogLevel.Error, Line(i * 1.01f));
+            if (i % 1000 == 0) file.Flush();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        file.Dispose();
+        Assert.Equal("ERROR " + prefix + (19_999 * 1.01f).ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadLines(path).Last());
     }
 
     [Fact]
