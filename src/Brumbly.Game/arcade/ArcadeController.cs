@@ -1,5 +1,5 @@
-using System.Globalization;
 using Brumbly.Engine.Core;
+using Brumbly.Engine.Logging;
 using Brumbly.Engine.Physics3D;
 using Brumbly.Game.Events;
 
@@ -33,9 +33,8 @@ public sealed class ArcadeController : Component, IFrameStep, IPhysicsStep
     public CameraFollow3DDragType? cam;
     public bool canRun = true;
 
-    // "Move input is" goes out every physics step; its text is made again only when the value changes.
-    private float _loggedInput = float.NaN;
-    private string _logLine = "";
+    // "Move input is" goes out every physics step.
+    private readonly NumberLine _inputLine = new("Move input is");
 
     protected override void OnCopied(CopyMap map)
     {
@@ -91,12 +90,7 @@ public sealed class ArcadeController : Component, IFrameStep, IPhysicsStep
         bool haveSphere = motorSphereRB is { IsAlive: true };
         if (haveSphere) motorSphereRB!.Drag = isCarGrounded ? groundDrag : airDrag;
 
-        if (!moveInput.Equals(_loggedInput))
-        {
-            _loggedInput = moveInput;
-            _logLine = "Move input is" + moveInput.ToString(CultureInfo.InvariantCulture);
-        }
-        Host.Log.Error(_logLine);
+        Host.Log.Write(LogLevel.Error, _inputLine.With(moveInput));
 
         if (haveSphere)
         {

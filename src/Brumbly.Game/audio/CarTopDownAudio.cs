@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
@@ -23,10 +22,8 @@ public sealed class CarTopDownAudio : Component, IFrameStep
     public AudioClip? m_engineRunning;
     public bool startEngine;
 
-    // The line is written every frame with a speed that keeps changing, so it is formatted into one
-    // reused buffer rather than made a new text each time.
-    private const string SpeedLine = "Velocity sqr maggnitude";
-    private readonly char[] _line = new char[SpeedLine.Length + 32];
+    // Written every frame with a speed that keeps changing.
+    private readonly NumberLine _speedLine = new("Velocity sqr maggnitude");
 
     protected override void OnCopied(CopyMap map)
     {
@@ -63,14 +60,6 @@ public sealed class CarTopDownAudio : Component, IFrameStep
             audioSrc.Clip = s > Threshold ? m_engineSpeedUp : m_engineRunning;
             if (!audioSrc.IsPlaying) audioSrc.Play();
         }
-        Host.Log.Write(LogLevel.Error, LogLine(s));
-    }
-
-    private ReadOnlySpan<char> LogLine(float s)
-    {
-        SpeedLine.CopyTo(_line);
-        // A float never needs more than the room left (the longest is "-3.4028235E+38").
-        s.TryFormat(_line.AsSpan(SpeedLine.Length), out int written, default, CultureInfo.InvariantCulture);
-        return _line.AsSpan(0, SpeedLine.Length + written);
+        Host.Log.Write(LogLevel.Error, _speedLine.With(s));
     }
 }

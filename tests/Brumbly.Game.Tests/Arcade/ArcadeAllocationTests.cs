@@ -8,6 +8,7 @@ public sealed class ArcadeAllocationTests : GameTestBase
     private sealed class DropSink : ILogSink
     {
         public void Write(LogLevel level, string message) { }
+        public void Write(LogLevel level, ReadOnlySpan<char> message) { }
     }
 
     [Fact]
