@@ -30,7 +30,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     ];
 
     private readonly bool[] _queuedDown = new bool[(int)Key.Count];
-    private readonly X11RawButtons? _raw;
+    private X11RawButtons? _raw;
     private readonly TapRecovery _taps = new();
 
     /// <param name="watchRawButtons">Also count the X server's raw button events (when there is an X display).</param>
@@ -41,6 +41,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     /// <summary>Whether lost taps can be recovered from the X server's raw events.</summary>
     public bool WatchesRawButtons => _raw != null;
+
+    /// <summary>Starts counting the X server's raw button events, if not yet (a window can open without it).</summary>
+    public void WatchRawButtons() => _raw ??= X11RawButtons.TryOpen();
 
     public void Dispose() => _raw?.Dispose();
 

@@ -41,11 +41,10 @@ public sealed class RaylibRenderer : IDisposable
         _textures = new GpuTextures(log, preparer);
         _meshes = new GpuMeshes(log);
         _font = new UiFont(log, fontPath);
-        _world = new WorldPainter(_textures, _meshes);
+        _world = new WorldPainter(_textures, _meshes, log);
         _ui = new UiPainter(_textures, _font);
         _capture = new ScreenCapture();
         TextMeasurer = new FontTextMeasurer(_font);
-        if (!_world.MeshesLit) log?.Error("The mesh lighting shader did not build; meshes are drawn unlit.");
     }
 
     /// <summary>Where captures named without a folder are written (the current folder when null).</summary>
@@ -106,8 +105,10 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginDrawing();
         DrawFrame(host, layout);
         _capture.CarryOut(host.Rendering, host.Log);
-        // Not in the first frame, which is shown as soon as it can be; the font comes in the second.
+        // Not in the first frame, which is shown as soon as it can be: the font comes in the second,
+        // the mesh shader in the third.
         if (_frames == 2) _font.Load();
+        if (_frames == 3) _world.PrepareMeshes();
         if (_frames > 1) _textures.UploadAhead(UploadMillisecondsPerFrame);
         Raylib.EndDrawing();
     }

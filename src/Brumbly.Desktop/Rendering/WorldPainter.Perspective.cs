@@ -37,7 +37,7 @@ internal sealed unsafe partial class WorldPainter
         _eye = _camera.Transform.Position;
         _eyeForward = _camera.Transform.Forward;
         if (_atmosphere != null)
-            _shader.SetFog(_eye, ToVector(_atmosphere.Horizon), _atmosphere.FogStart, _atmosphere.FogEnd, Math.Clamp(_atmosphere.FogStrength, 0f, 1f));
+            Shader.SetFog(_eye, ToVector(_atmosphere.Horizon), _atmosphere.FogStart, _atmosphere.FogEnd, Math.Clamp(_atmosphere.FogStrength, 0f, 1f));
 
         Begin3D(_camera.NearClip, _camera.FarClip);
         _seeThrough.Clear();
@@ -78,7 +78,7 @@ internal sealed unsafe partial class WorldPainter
         End3D();
         _seeThrough.Clear();
         // The orthographic path shares the shader and knows no haze.
-        _shader.SetFog(Vector3.Zero, Vector3.One, 0f, 1f, 0f);
+        Shader.SetFog(Vector3.Zero, Vector3.One, 0f, 1f, 0f);
     }
 
     private static bool IsTranslucent(MeshRenderer r)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Logging;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Rendering.Imaging;
@@ -23,8 +24,9 @@ internal sealed unsafe partial class WorldPainter : IDisposable
 
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes;
-    private readonly MeshShader _shader;
-    private readonly RlMaterial _rlMaterial;
+    private readonly Log? _log;
+    private MeshShader? _shader;
+    private RlMaterial _rlMaterial;
     private readonly Texture2D _white;
     private readonly Sprite _dot;
     private readonly BackdropCache _backdrop = new();
@@ -42,8 +44,9 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     private float _cameraAngle;
     private Camera3D _view;
 
-    public WorldPainter(GpuTextures textures, GpuMeshes meshes)
+    public WorldPainter(GpuTextures textures, GpuMeshes meshes, Log? log = null)
     {
+        _log = log;
         _textures = textures;
         _meshes = meshes;
         _quadOf = QuadOf;
@@ -54,9 +57,6 @@ internal sealed unsafe partial class WorldPainter : IDisposable
             var r = UiPainter.RectOf(g, _screen.Y);
             return new ScreenRect(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
         };
-        _shader = new MeshShader();
-        _rlMaterial = Raylib.LoadMaterialDefault();
-        _rlMaterial.Shader = _shader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // A round dot, solid in the middle and soft at the rim, for particles without a picture.
         _dot = Sprite.Painted("particle dot", 1f, 1f, p =>
@@ -64,7 +64,23 @@ internal sealed unsafe partial class WorldPainter : IDisposable
                 new RadialGradientPaint(new Vector2(0.5f, 0.5f), 0.62f, EngineColor.White, EngineColor.White.WithAlpha(0f))), 64f);
     }
 
-    public bool MeshesLit => _shader.IsLit;
+    public bool MeshesLit => Shader.IsLit;
+
+    /// <summary>Builds the mesh lighting shader now, if not yet: a frame of a 2D scene need not wait for it.</summary>
+    public void PrepareMeshes() => _ = Shader;
+
+    private MeshShader Shader
+    {
+        get
+        {
+            if (_shader != null) return _shader;
+            _shader = new MeshShader();
+            _rlMaterial = Raylib.LoadMaterialDefault();
+            _rlMaterial.Shader = _shader.Shader;
+            if (!_shader.IsLit) _log?.Error("The mesh lighting shader did not build; meshes are drawn unlit.");
+            return _shader;
+        }
+    }
 
     public int BackdropMembers => _backdrop.MemberCount;
 
@@ -123,7 +139,7 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     public void Dispose()
     {
         _backdrop.Dispose();
-        _shader.Dispose();
+        _shader?.Dispose();
     }
 
     private void DrawOrthographic(IReadOnlyList<Renderer> sorted)
@@ -324,10 +340,11 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         {
             if (slots[s].VertexCount == 0) continue;
             var material = r.GetMaterial(s);
+            var shader = Shader;
             var albedo = &_rlMaterial.Maps[(int)MaterialMapIndex.Albedo];
             albedo->Color = material == null ? RlColor.White : RaylibColors.Straight(material.Color);
             albedo->Texture = material?.Texture != null ? _textures.Get(material) : _white;
-            _shader.SetUnlit(material?.Unlit ?? false);
+            shader.SetUnlit(material?.Unlit ?? false);
             Raylib.DrawMesh(slots[s], _rlMaterial, rlModel);
         }
     }

@@ -49,17 +49,15 @@ public static class GameLauncher
         return run;
     }
 
-    public static bool TryStart(GameHost host, int scene, TextWriter errors)
+    /// <summary>Whether <paramref name="scene"/> is in the build list; if not, says so and which are.</summary>
+    public static bool SceneExists(int scene, TextWriter errors)
     {
-        if (!host.Scenes.IsValidIndex(scene))
-        {
-            var have = new List<int>();
-            for (int i = 0; i < host.Scenes.BuildList.Count; i++)
-                if (host.Scenes.IsValidIndex(i)) have.Add(i);
-            errors.WriteLine($"brumbly: --scene {scene} is not a scene; the scenes are {string.Join(", ", have)}.");
-            return false;
-        }
-        host.Start(scene);
-        return true;
+        var list = BuildList.Create();
+        if (scene >= 0 && scene < list.Count && list[scene] != null) return true;
+        var have = new List<int>();
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] != null) have.Add(i);
+        errors.WriteLine($"brumbly: --scene {scene} is not a scene; the scenes are {string.Join(", ", have)}.");
+        return false;
     }
 }

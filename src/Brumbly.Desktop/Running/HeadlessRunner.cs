@@ -20,6 +20,7 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         options = GameLauncher.WithSeed(options);
+        if (!GameLauncher.SceneExists(options.Scene, errors)) return 2;
         var script = new ScriptedInput(1280, 720);
         if (options.InputFile != null)
         {
@@ -47,7 +48,7 @@ public static class HeadlessRunner
         var monkey = GameLauncher.MonkeyFor(options, 1280, 720);
         using var host = GameLauncher.CreateHost(options, monkey ?? (IInputSource)script, store, sink);
         if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
-        if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
+        host.Start(options.Scene);
         long heapAtStart = GC.GetTotalMemory(forceFullCollection: true);
 
         double seconds = options.Seconds ?? 0;

@@ -21,6 +21,7 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
+        if (!GameLauncher.SceneExists(options.Scene, errors)) return 2;
         StartupJitProfile.Start(ConfigPaths.CacheDir());
         if (DisplayCheck.Problem() is { } noWindow)
         {
@@ -30,131 +31,155 @@ public static class WindowRunner
         options = GameLauncher.WithSeed(options);
         // The terminal shows the start-up and faults; the whole log, per-frame lines and all, goes to a file.
         var terminal = new TerminalLogSink(errors, echoAll: options.PrintLog);
-        using var logFile = RotatingLogFile.TryOpen(ConfigPaths.DefaultLogFile(), errors);
-        ILogSink[] sinks = logFile != null ? new ILogSink[] { terminal, logFile } : new ILogSink[] { terminal };
         var settingsPath = Path.GetFullPath(options.SettingsFile ?? ConfigPaths.DefaultSettingsFile());
         var screenshots = Path.GetFullPath(options.ScreenshotsDir ?? ConfigPaths.DefaultScreenshotsDir());
         if (options.CaptureFile != null) options = options with { CaptureFile = Path.GetFullPath(options.CaptureFile) };
         MoveOutOfTheWay(errors);
 
-        // Sounds and pictures are made on other threads while the window opens.
         // Made first, so the pictures painted on start-up threads are made ready for the GPU there too.
         using var preparer = new TexturePreparer();
         var prewarm = Brumbly.Game.Scenes.ScenePrewarm.StartFirst(options.Scene);
+        // With a built-in player the pointer is scripted, so the mouse cannot disturb it. The loop
+        // hands both the window's size every frame.
+        var monkey = GameLauncher.MonkeyFor(options, 1280, 720);
+        using var mouse = options.Autoplay || monkey != null ? null : new RaylibInputSource(watchRawButtons: false);
+        IInputSource input = mouse ?? monkey ?? (IInputSource)new ScriptedInput();
+        // While the window opens, which keeps this thread in the GL driver for most of the start, the
+        // host is made and its first scene built on another thread.
+        var starting = GameStart.Begin(options, input, terminal, settingsPath, errors);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "Brumbly");
+        GameStart start;
+        try
+        {
+            start = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            throw;
+        }
+        using var _ = start;
+        var host = start.Host;
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("brumbly: the window could not be opened (is there a display?).");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
-        using var f12 = F12Guard.TryOpen();
-        WindowIcon.Apply();
         // The loop paces itself (FramePacer): Raylib's own limiter spins for the last part of each wait.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(480, 270);
 
-        // With a built-in player the pointer is scripted, so the mouse cannot disturb it.
-        var monkey = GameLauncher.MonkeyFor(options, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        using var mouse = options.Autoplay || monkey != null ? null : new RaylibInputSource();
-        IInputSource input = mouse ?? monkey ?? (IInputSource)new ScriptedInput();
-        using var host = GameLauncher.CreateHost(options, input, new JsonFileSettingsStore(settingsPath), sinks);
-        if (logFile != null) host.Log.Info($"Log: {logFile.Path}");
-        if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
         var renderer = new RaylibRenderer(host.Log, preparer: preparer) { CaptureFolder = screenshots };
         host.Rendering.UI.TextMeasurer = renderer.TextMeasurer;
-        // No sound card means a silent game (one log line), never a failure.
-        var audio = RaylibAudioDevice.TryOpen(host.Log);
         using var childLock = new ChildLock(host.Log);
         try
         {
-            if (!GameLauncher.TryStart(host, options.Scene, errors)) return 2;
-            if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             ReportIfFailed(prewarm, host);
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
             stats?.Attach(host);
-            Loop(host, renderer, audio, options, input as ScriptedInput, monkey, stats, f12, childLock);
+            Loop(host, renderer, start.Audio, options, input as ScriptedInput, monkey, mouse, stats, childLock);
             if (stats != null) errors.WriteLine(stats.Summary());
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
         finally
         {
             host.Settings.Flush();
-            logFile?.Flush();
-            audio?.Dispose();
+            start.LogFile?.Flush();
+            start.Audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
     }
 
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey, FrameStats? stats, F12Guard? f12,
-        ChildLock childLock)
+    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey,
+        RaylibInputSource? mouse, FrameStats? stats, ChildLock childLock)
     {
         var entries = options.Stats ? new SceneEntryWatch() : null;
         var pacer = new FramePacer(60);
         bool shown = false;
         Task? rest = null;
         bool closeSeen = false;
-        while (true)
+        F12Guard? f12 = null;
+        try
         {
-            float dt = pacer.BeginFrame();
-            entries?.BeginFrame();
-            // A close request counts once, when it comes; in the child lock it is ignored.
-            bool closing = Raylib.WindowShouldClose();
-            bool closeAsked = closing && !closeSeen;
-            closeSeen = closing;
-            childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
-            if (closeAsked && !childLock.On) break;
-            f12?.Drain();
-            if (QuitPressed() || childLock.QuitAsked) break;
-            if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (script != null)
+            while (true)
             {
-                script.ScreenWidth = Raylib.GetScreenWidth();
-                script.ScreenHeight = Raylib.GetScreenHeight();
-            }
-            if (monkey != null)
-            {
-                monkey.ScreenWidth = Raylib.GetScreenWidth();
-                monkey.ScreenHeight = Raylib.GetScreenHeight();
-            }
+                float dt = pacer.BeginFrame();
+                entries?.BeginFrame();
+                // A close request counts once, when it comes; in the child lock it is ignored.
+                bool closing = Raylib.WindowShouldClose();
+                bool closeAsked = closing && !closeSeen;
+                closeSeen = closing;
+                childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
+                if (closeAsked && !childLock.On) break;
+                f12?.Drain();
+                if (QuitPressed() || childLock.QuitAsked) break;
+                if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                if (script != null)
+                {
+                    script.ScreenWidth = Raylib.GetScreenWidth();
+                    script.ScreenHeight = Raylib.GetScreenHeight();
+                }
+                if (monkey != null)
+                {
+                    monkey.ScreenWidth = Raylib.GetScreenWidth();
+                    monkey.ScreenHeight = Raylib.GetScreenHeight();
+                }
 
-            stats?.BeginFrame();
-            host.Step(dt);
-            stats?.HostStepped();
-            audio?.Update(host);
-            stats?.Lap(FrameStats.RunnerPhase.Audio);
-            bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
-            if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
-            // A frame that would look like the one on screen is not drawn again; input is read all the same.
-            if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
-            stats?.Lap(FrameStats.RunnerPhase.Drawing);
-            stats?.EndFrame();
-            entries?.EndFrame(host);
-            if (!shown)
-            {
-                shown = true;
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                host.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalMilliseconds:0} ms after the program started"));
-                // The other scenes' pictures and the sounds once the first frame is up.
-                rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
+                stats?.BeginFrame();
+                host.Step(dt);
+                stats?.HostStepped();
+                audio?.Update(host);
+                stats?.Lap(FrameStats.RunnerPhase.Audio);
+                bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
+                if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
+                // A frame that would look like the one on screen is not drawn again; input is read all the same.
+                if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
+                stats?.Lap(FrameStats.RunnerPhase.Drawing);
+                stats?.EndFrame();
+                entries?.EndFrame(host);
+                if (!shown)
+                {
+                    shown = true;
+                    var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    host.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalMilliseconds:0} ms after the program started"));
+                    f12 = FinishWindow(host, mouse);
+                    // The other scenes' pictures and the sounds once the first frame is up.
+                    rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
+                }
+                if (rest is { IsCompleted: true })
+                {
+                    ReportIfFailed(rest, host);
+                    rest = null;
+                    StartupJitProfile.Stop();
+                }
+                if (last) break;
+                pacer.Wait();
             }
-            if (rest is { IsCompleted: true })
-            {
-                ReportIfFailed(rest, host);
-                rest = null;
-                StartupJitProfile.Stop();
-            }
-            if (last) break;
-            pacer.Wait();
         }
+        finally
+        {
+            f12?.Dispose();
+        }
+    }
+
+    /// <summary>What the first frame does not wait for: the F12 guard, the window's icon, the raw-button count.</summary>
+    private static F12Guard? FinishWindow(GameHost host, RaylibInputSource? mouse)
+    {
+        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
+        var f12 = F12Guard.TryOpen();
+        if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
+        WindowIcon.Apply();
+        mouse?.WatchRawButtons();
+        return f12;
     }
 
     /// <summary>

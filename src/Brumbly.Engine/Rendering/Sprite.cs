@@ -16,6 +16,7 @@ public sealed class Sprite
     private Action<ShapePainter>? _paintShapes;
     private Action<PixelImage>? _paintPixels;
     private PixelImage? _image;
+    private readonly Lock _painting = new();
 
     private Sprite(string name, float width, float height, float pixelsPerUnit, Vector2 pivot)
     {
@@ -63,7 +64,10 @@ public sealed class Sprite
     {
         get
         {
-            if (_image == null) PaintNow();
+            // Pictures are painted on start-up threads while the game may already ask for them.
+            if (Volatile.Read(ref _image) == null)
+                lock (_painting)
+                    if (_image == null) PaintNow();
             return _image!;
         }
     }

@@ -26,7 +26,11 @@ public sealed class HomeScene : ISceneBuilder
     private static readonly Lazy<HomeArt> SharedArt = new(() => new HomeArt());
 
     /// <summary>Paints the home screen's pictures now (from a start-up thread).</summary>
-    internal static void PrewarmArt() => _ = SharedArt.Value;
+    internal static void PrewarmArt()
+    {
+        PhysicsDemo.PrewarmArt();
+        _ = SharedArt.Value;
+    }
 
     public void Build(GameHost host)
     {

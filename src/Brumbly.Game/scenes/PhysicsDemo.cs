@@ -73,11 +73,16 @@ public sealed class PhysicsDemo
 
     private static readonly Color GroundColor = new(0.3f, 0.62f, 0.3f);
     private static readonly Color Outline = new(0.25f, 0.18f, 0.3f, 0.9f);
-    private static Sprite? _ballSprite;
-    private static Sprite? _boxSprite;
+
+    /// <summary>Paints the ball and the crate now (from a start-up thread).</summary>
+    internal static void PrewarmArt()
+    {
+        _ = BallSprite.Image;
+        _ = BoxSprite.Image;
+    }
 
     /// <summary>A beach ball: its stripes show it rolling.</summary>
-    private static Sprite BallSprite => _ballSprite ??= Sprite.Painted("demo ball", 2f * BallRadius, 2f * BallRadius, p =>
+    private static readonly Sprite BallSprite = Sprite.Painted("demo ball", 2f * BallRadius, 2f * BallRadius, p =>
     {
         float r = BallRadius;
         var ball = Shapes.Circle(r, r, r * 0.94f);
@@ -89,7 +94,7 @@ public sealed class PhysicsDemo
     });
 
     /// <summary>A wooden crate.</summary>
-    private static Sprite BoxSprite => _boxSprite ??= Sprite.Painted("demo box", BoxSize, BoxSize, p =>
+    private static readonly Sprite BoxSprite = Sprite.Painted("demo box", BoxSize, BoxSize, p =>
     {
         var crate = Shapes.RoundedRect(0.5f, 0.5f, 0.94f, 0.94f, 0.08f);
         p.FillAndStroke(crate, new LinearGradientPaint(new Vector2(0f, 1f), new Vector2(0f, 0f), new Color(0.86f, 0.6f, 0.32f), new Color(0.7f, 0.45f, 0.22f)), Outline, 0.04f);

@@ -85,6 +85,16 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
+    public void The_window_refuses_a_missing_scene_before_it_opens()
+    {
+        // No display is needed: the scene is checked first, so no window flashes up for a typo.
+        var errors = new StringWriter();
+        int code = WindowRunner.Run(CommandLineParser.Parse(["--scene", "99"]), errors);
+        Assert.Equal(2, code);
+        Assert.Contains("--scene 99 is not a scene; the scenes are 0, 1, 2, 3, 4, 5, 6, 7, 8.", errors.ToString());
+    }
+
+    [Fact]
     public void A_corrupt_settings_file_is_reported_in_the_log_and_the_run_goes_on()
     {
         var file = Path.Combine(_dir, "settings.json");

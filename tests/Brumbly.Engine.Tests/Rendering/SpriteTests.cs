@@ -37,6 +37,26 @@ public class SpriteTests
     }
 
     [Fact]
+    public void Threads_asking_for_a_picture_at_once_get_one_painting()
+    {
+        // Start-up threads paint pictures while the game may already ask for them.
+        int paints = 0;
+        using var gate = new ManualResetEventSlim();
+        var sprite = Sprite.PaintedPixels("slow", 1f, 1f, image =>
+        {
+            Interlocked.Increment(ref paints);
+            gate.Wait(TimeSpan.FromSeconds(5));
+            image.SetPixel(0, 0, new Color(1, 0, 0));
+        }, pixelsPerUnit: 4f);
+        var askers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => sprite.Image)).ToArray();
+        Thread.Sleep(50);
+        gate.Set();
+        var images = Task.WhenAll(askers).GetAwaiter().GetResult();
+        Assert.Equal(1, paints);
+        Assert.All(images, image => Assert.Same(images[0], image));
+    }
+
+    [Fact]
     public void A_failing_painting_leaves_a_clear_picture_and_says_why()
     {
         var sprite = Sprite.Painted("broken", 1f, 1f, _ => throw new InvalidOperationException("no paint"));
