@@ -11,6 +11,7 @@ namespace Brumbly.WindowBench;
 public sealed class Comparison
 {
     private const string FirstFrame = "First frame shown";
+    private const string StartUpWorkDone = "Start-up work done";
     private readonly string _game;
     private readonly string _self;
     private readonly int _rounds;
@@ -59,17 +60,19 @@ public sealed class Comparison
         var game = new List<double>(); var bare = new List<double>();
         for (int r = 0; r < _rounds; r++)
         {
-            double Cpu(WatchedProcess p)
+            double Cpu(WatchedProcess p, string? settled = null)
             {
                 using var _ = p;
                 p.WaitFor(FirstFrame, TimeSpan.FromSeconds(30));
-                Thread.Sleep(3000); // past start-up work and the first uploads
+                // The game makes the other scenes' pictures and its sounds once its first frame is up.
+                if (settled != null) p.WaitFor(settled, TimeSpan.FromSeconds(60));
+                Thread.Sleep(3000); // past the first uploads
                 double a = p.CpuSeconds();
                 Thread.Sleep(TimeSpan.FromSeconds(seconds));
                 return (p.CpuSeconds() - a) / seconds;
             }
             bare.Add(Cpu(new WatchedProcess(_self, new[] { "bare", "--seconds", (seconds + 60).ToString(CultureInfo.InvariantCulture) })));
-            game.Add(Cpu(StartGame()));
+            game.Add(Cpu(StartGame(), StartUpWorkDone));
         }
         Report("idle CPU on the home scene (cores busy)", game, bare);
     }

@@ -129,8 +129,14 @@ internal sealed class BackdropCache : IDisposable
     {
         if (_members.Count == 0 || _target.Id == 0) return;
         int w = _target.Texture.Width, h = _target.Texture.Height;
-        // The picture is opaque and lands pixel for pixel: no blending, no filtering.
         Rlgl.DrawRenderBatchActive();
+        // The picture is opaque and lands pixel for pixel: on the window it is copied as it is.
+        if (Rlgl.GetActiveFramebuffer() == 0 && Raylib.GetRenderWidth() == w && Raylib.GetRenderHeight() == h)
+        {
+            FramebufferCopy.ToWindow(_target);
+            return;
+        }
+        // Elsewhere, a quad with no blending and no filtering.
         Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);
         Rlgl.DrawRenderBatchActive();

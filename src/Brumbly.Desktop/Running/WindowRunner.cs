@@ -149,8 +149,7 @@ public static class WindowRunner
                 if (!shown)
                 {
                     shown = true;
-                    var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                    host.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalMilliseconds:0} ms after the program started"));
+                    host.Log.Info(FormattableString.Invariant($"First frame shown {SinceStart():0} ms after the program started"));
                     f12 = FinishWindow(host, mouse);
                     // The other scenes' pictures and the sounds once the first frame is up.
                     rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
@@ -160,6 +159,7 @@ public static class WindowRunner
                     ReportIfFailed(rest, host);
                     rest = null;
                     StartupJitProfile.Stop();
+                    host.Log.Info(FormattableString.Invariant($"{StartUpWorkDone} {SinceStart():0} ms after the program started"));
                 }
                 if (last) break;
                 pacer.Wait();
@@ -170,6 +170,11 @@ public static class WindowRunner
             f12?.Dispose();
         }
     }
+
+    /// <summary>The log line that says every scene's pictures and every sound are made: the window is idle from then on.</summary>
+    private const string StartUpWorkDone = "Start-up work done: every sound and picture made";
+
+    private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>What the first frame does not wait for: the F12 guard, the window's icon, the raw-button count.</summary>
     private static F12Guard? FinishWindow(GameHost host, RaylibInputSource? mouse)
