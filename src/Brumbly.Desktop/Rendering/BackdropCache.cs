@@ -37,6 +37,7 @@ internal sealed class BackdropCache : IDisposable
     private readonly List<SpriteQuad> _drawn = new();
     private readonly List<object> _forget = new();
     private readonly List<bool> _isInterfaceMember = new();
+    private readonly FramebufferCopy _copy = new();
     private RenderTexture2D _target;
     private uint _drawnBackground;
     private long _frame;
@@ -45,6 +46,9 @@ internal sealed class BackdropCache : IDisposable
     public long Redraws { get; private set; }
 
     public int MemberCount => _members.Count;
+
+    /// <summary>Whether the picture reaches the window by a framebuffer copy: null until first tried.</summary>
+    public bool? CopiesToWindow => _copy.Works;
 
     public bool IsMember(int sortedIndex) => sortedIndex < _isMember.Count && _isMember[sortedIndex];
 
@@ -131,11 +135,8 @@ internal sealed class BackdropCache : IDisposable
         int w = _target.Texture.Width, h = _target.Texture.Height;
         Rlgl.DrawRenderBatchActive();
         // The picture is opaque and lands pixel for pixel: on the window it is copied as it is.
-        if (Rlgl.GetActiveFramebuffer() == 0 && Raylib.GetRenderWidth() == w && Raylib.GetRenderHeight() == h)
-        {
-            FramebufferCopy.ToWindow(_target);
-            return;
-        }
+        if (Rlgl.GetActiveFramebuffer() == 0 && Raylib.GetRenderWidth() == w && Raylib.GetRenderHeight() == h
+            && _copy.TryToWindow(_target)) return;
         // Elsewhere, a quad with no blending and no filtering.
         Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RlColor.White);

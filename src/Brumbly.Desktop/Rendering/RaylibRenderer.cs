@@ -90,6 +90,9 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>How many sprites the last frame drew as part of the kept backdrop.</summary>
     internal int BackdropMembers => _world.BackdropMembers;
 
+    /// <summary>Whether the kept backdrop reaches the window by a framebuffer copy (null until first tried).</summary>
+    internal bool? BackdropCopiedToWindow => _world.BackdropCopiedToWindow;
+
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames => _frames;
 

@@ -84,6 +84,8 @@ internal sealed unsafe partial class WorldPainter : IDisposable
 
     public int BackdropMembers => _backdrop.MemberCount;
 
+    public bool? BackdropCopiedToWindow => _backdrop.CopiesToWindow;
+
     /// <summary>Whether the coming frame starts with the opaque backdrop picture, which covers the whole screen.</summary>
     public bool BackdropCoversScreen => _backdropReady && _backdrop.MemberCount > 0;
 

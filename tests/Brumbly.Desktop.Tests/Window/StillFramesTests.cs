@@ -46,6 +46,8 @@ public sealed class StillFramesTests
             var everyLayer = Capture(host, plain, Path.Combine(folder, "plain.png"));
             Assert.Equal(0, plain.BackdropMembers);
             AssertSamePixels(everyLayer, withBackdrop);
+            // Copied to the window, not drawn there as a quad.
+            Assert.True(kept.BackdropCopiedToWindow, "the backdrop was not copied to the window");
 
             // Standing still: the next frame is drawn once more, then not until something changes.
             host.Step(1f / 60f);
