@@ -28,12 +28,17 @@ internal sealed unsafe class UiFont : IDisposable
     private string? _path;
     private bool _loaded;
     private bool _owned;
+    private readonly Task<(string? Path, FontAtlas? Atlas)> _making;
 
-    /// <summary>Nothing is read until the font is first needed (or <see cref="Load"/> is called), so the first frame is not kept waiting.</summary>
+    /// <summary>
+    /// The font is found and drawn into its atlas on another thread from now on; the window takes it
+    /// when it is first needed (or <see cref="Load"/> is called), so no frame waits for the drawing.
+    /// </summary>
     public UiFont(Log? log, string? preferredPath = null)
     {
         _log = log;
         _preferredPath = preferredPath;
+        _making = Task.Run(MakeAtlas);
     }
 
     public Font Font
@@ -55,32 +60,51 @@ internal sealed unsafe class UiFont : IDisposable
         }
     }
 
-    /// <summary>Finds and loads the font now, if not done yet. Needs the window.</summary>
+    /// <summary>Takes the font now, if not done yet, waiting for its atlas if need be. Needs the window.</summary>
     public void Load()
     {
         if (_loaded) return;
         _loaded = true;
-        var path = _preferredPath != null && File.Exists(_preferredPath) ? _preferredPath : Find();
-        if (path != null)
+        var (path, atlas) = Made();
+        if (atlas != null)
         {
-            // Latin-1 covers the grown-ups' texts (names, accents); glyphs outside it show as '?'.
-            var codepoints = new int[224];
-            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            var font = atlas.ToFont();
+            if (Raylib.IsFontValid(font))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 _font = font;
                 _path = path;
                 _owned = true;
                 _log?.Info($"Font: {path}");
                 return;
             }
-            _log?.Error($"Font '{path}' could not be loaded; using the built-in font.");
+            Raylib.UnloadFont(font);
         }
+        if (path != null) _log?.Error($"Font '{path}' could not be loaded; using the built-in font.");
         else _log?.Info("Font: no TrueType font found; using the built-in font.");
         _font = Raylib.GetFontDefault();
+    }
+
+    private (string? Path, FontAtlas? Atlas) Made()
+    {
+        try
+        {
+            return _making.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The font could not be read ({e.Message}); using the built-in font.");
+            return (null, null);
+        }
+    }
+
+    private (string? Path, FontAtlas? Atlas) MakeAtlas()
+    {
+        var path = _preferredPath != null && File.Exists(_preferredPath) ? _preferredPath : Find();
+        if (path == null) return (null, null);
+        // Latin-1 covers the grown-ups' texts (names, accents); glyphs outside it show as '?'.
+        var codepoints = new int[224];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
+        return (path, FontAtlas.Make(path, AtlasSize, codepoints));
     }
 
     public float Spacing(float size) => _owned ? size * 0.02f : size / 10f;
@@ -99,6 +123,8 @@ internal sealed unsafe class UiFont : IDisposable
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(_font);
+        // An atlas made but never taken.
+        else if (!_loaded && _making.Wait(TimeSpan.FromSeconds(10)) && _making.IsCompletedSuccessfully) _making.Result.Atlas?.Dispose();
     }
 
     private byte[] Utf8(string text)

@@ -1,0 +1,60 @@
+using Brumbly.Desktop.Rendering;
+using Brumbly.Engine.Logging;
+using Raylib_cs;
+
+namespace Brumbly.Desktop.Tests.Window;
+
+/// <summary>
+/// The labels' font is drawn into its atlas, mipmaps and all, on another thread, and only handed to
+/// the GPU when first needed; a file that is no font leaves the built-in one, with a line in the log.
+/// </summary>
+[Collection(InProcessWindow.Name)]
+public sealed class UiFontTests
+{
+    private static readonly string[] Candidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", "C:/Windows/Fonts/arialbd.ttf", "/Library/Fonts/Arial Bold.ttf",
+    ];
+
+    [WindowFact]
+    public void A_font_comes_with_its_mipmaps_and_a_file_that_is_no_font_leaves_the_built_in_one()
+    {
+        // A machine with no TrueType font in the usual places checks only the fallback.
+        var real = Candidates.FirstOrDefault(File.Exists);
+        var junk = Path.Combine(Directory.CreateTempSubdirectory("brumbly-font-").FullName, "junk.ttf");
+        File.WriteAllBytes(junk, new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 });
+        var lines = new StringWriter();
+        var log = new Log();
+        log.AddSink(new TextLogSink(lines));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "font test");
+        Assert.True(Raylib.IsWindowReady(), "no window could be opened");
+        try
+        {
+            if (real != null)
+            {
+                using var font = new UiFont(log, real);
+                Assert.Equal(real, font.Path);
+                Assert.Equal(224, font.Font.GlyphCount);
+                // Small labels shrink the atlas: without its smaller levels they would shimmer.
+                Assert.True(font.Font.Texture.Mipmaps > 1, $"the atlas has {font.Font.Texture.Mipmaps} level(s)");
+                Assert.True(font.Measure("Brumbly", 40f).X > 40f);
+            }
+            using (var font = new UiFont(log, junk))
+            {
+                // The preferred file is no font: the built-in one, not some other file found.
+                Assert.Null(font.Path);
+                Assert.True(font.Font.GlyphCount > 0);
+            }
+            Assert.Contains($"ERROR Font '{junk}' could not be loaded; using the built-in font.", lines.ToString());
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Directory.Delete(Path.GetDirectoryName(junk)!, recursive: true);
+        }
+    }
+}
