@@ -69,6 +69,9 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard:
+        // kept away before the window shows anything.
+        using var f12 = F12Guard.TryOpen();
         // The loop paces itself (FramePacer): Raylib's own limiter spins for the last part of each wait.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(480, 270);
@@ -80,11 +83,12 @@ public static class WindowRunner
         using var childLock = new ChildLock(host.Log);
         try
         {
+            if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
             ReportIfFailed(prewarm, host);
             terminal.StartUpDone();
             var stats = options.Stats ? new FrameStats(window: true) : null;
             stats?.Attach(host);
-            Loop(host, renderer, start.Audio, options, input as ScriptedInput, monkey, mouse, stats, childLock);
+            Loop(host, renderer, start.Audio, options, input as ScriptedInput, monkey, mouse, stats, f12, childLock);
             if (stats != null) errors.WriteLine(stats.Summary());
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
@@ -100,74 +104,66 @@ public static class WindowRunner
     }
 
     private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey,
-        RaylibInputSource? mouse, FrameStats? stats, ChildLock childLock)
+        RaylibInputSource? mouse, FrameStats? stats, F12Guard? f12, ChildLock childLock)
     {
         var entries = options.Stats ? new SceneEntryWatch() : null;
         var pacer = new FramePacer(60);
         bool shown = false;
         Task? rest = null;
         bool closeSeen = false;
-        F12Guard? f12 = null;
-        try
+        while (true)
         {
-            while (true)
+            float dt = pacer.BeginFrame();
+            entries?.BeginFrame();
+            // A close request counts once, when it comes; in the child lock it is ignored.
+            bool closing = Raylib.WindowShouldClose();
+            bool closeAsked = closing && !closeSeen;
+            closeSeen = closing;
+            childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
+            if (closeAsked && !childLock.On) break;
+            f12?.Drain();
+            if (QuitPressed() || childLock.QuitAsked) break;
+            if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (script != null)
             {
-                float dt = pacer.BeginFrame();
-                entries?.BeginFrame();
-                // A close request counts once, when it comes; in the child lock it is ignored.
-                bool closing = Raylib.WindowShouldClose();
-                bool closeAsked = closing && !closeSeen;
-                closeSeen = closing;
-                childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
-                if (closeAsked && !childLock.On) break;
-                f12?.Drain();
-                if (QuitPressed() || childLock.QuitAsked) break;
-                if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                if (script != null)
-                {
-                    script.ScreenWidth = Raylib.GetScreenWidth();
-                    script.ScreenHeight = Raylib.GetScreenHeight();
-                }
-                if (monkey != null)
-                {
-                    monkey.ScreenWidth = Raylib.GetScreenWidth();
-                    monkey.ScreenHeight = Raylib.GetScreenHeight();
-                }
-
-                stats?.BeginFrame();
-                host.Step(dt);
-                stats?.HostStepped();
-                audio?.Update(host);
-                stats?.Lap(FrameStats.RunnerPhase.Audio);
-                bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
-                if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
-                // A frame that would look like the one on screen is not drawn again; input is read all the same.
-                if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
-                stats?.Lap(FrameStats.RunnerPhase.Drawing);
-                stats?.EndFrame();
-                entries?.EndFrame(host);
-                if (!shown)
-                {
-                    shown = true;
-                    host.Log.Info(FormattableString.Invariant($"First frame shown {SinceStart():0} ms after the program started"));
-                    f12 = FinishWindow(host, mouse);
-                    // The other scenes' pictures and the sounds once the first frame is up.
-                    rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
-                }
-                if (rest is { IsCompleted: true })
-                {
-                    ReportIfFailed(rest, host);
-                    rest = null;
-                    StartupJitProfile.Stop();
-                    host.Log.Info(FormattableString.Invariant($"{StartUpWorkDone} {SinceStart():0} ms after the program started"));
-                }
-                if (last) break;
-                pacer.Wait();
+                script.ScreenWidth = Raylib.GetScreenWidth();
+                script.ScreenHeight = Raylib.GetScreenHeight();
             }
-        }
-        finally
-        {
-            f12?.Dispose();
+            if (monkey != null)
+            {
+                monkey.ScreenWidth = Raylib.GetScreenWidth();
+                monkey.ScreenHeight = Raylib.GetScreenHeight();
+            }
+
+            stats?.BeginFrame();
+            host.Step(dt);
+            stats?.HostStepped();
+            audio?.Update(host);
+            stats?.Lap(FrameStats.RunnerPhase.Audio);
+            bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
+            if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
+            // A frame that would look like the one on screen is not drawn again; input is read all the same.
+            if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
+            stats?.Lap(FrameStats.RunnerPhase.Drawing);
+            stats?.EndFrame();
+            entries?.EndFrame(host);
+            if (!shown)
+            {
+                shown = true;
+                host.Log.Info(FormattableString.Invariant($"First frame shown {SinceStart():0} ms after the program started"));
+                FinishWindow(mouse);
+                // The other scenes' pictures and the sounds once the first frame is up.
+                rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
+            }
+            if (rest is { IsCompleted: true })
+            {
+                ReportIfFailed(rest, host);
+                rest = null;
+                StartupJitProfile.Stop();
+                host.Log.Info(FormattableString.Invariant($"{StartUpWorkDone} {SinceStart():0} ms after the program started"));
+            }
+            if (last) break;
+            pacer.Wait();
         }
     }
 
@@ -176,15 +172,11 @@ public static class WindowRunner
 
     private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    /// <summary>What the first frame does not wait for: the F12 guard, the window's icon, the raw-button count.</summary>
-    private static F12Guard? FinishWindow(GameHost host, RaylibInputSource? mouse)
+    /// <summary>What the first frame does not wait for: the window's icon and the raw-button count.</summary>
+    private static void FinishWindow(RaylibInputSource? mouse)
     {
-        // Raylib's own F12 screenshot and Ctrl+F12 recording must never answer a child at the keyboard.
-        var f12 = F12Guard.TryOpen();
-        if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
         WindowIcon.Apply();
         mouse?.WatchRawButtons();
-        return f12;
     }
 
     /// <summary>

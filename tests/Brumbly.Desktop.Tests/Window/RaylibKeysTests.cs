@@ -26,7 +26,7 @@ public sealed class RaylibKeysTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brumbly.dll"));
-        foreach (var a in new[] { "--quit-after", "6", "--settings", Path.Combine(_dir, "settings.json"), "--screenshots", Path.Combine(_dir, "shots") })
+        foreach (var a in new[] { "--print-log", "--quit-after", "6", "--settings", Path.Combine(_dir, "settings.json"), "--screenshots", Path.Combine(_dir, "shots") })
             start.ArgumentList.Add(a);
         start.Environment["XDG_CACHE_HOME"] = cache;
         using var game = Process.Start(start)!;
@@ -36,7 +36,8 @@ public sealed class RaylibKeysTests : IDisposable
         {
             if (e.Data == null) return;
             lock (errors) errors.AppendLine(e.Data);
-            if (e.Data.Contains("started")) started.Set();
+            // The scene is built before the window is up; the keys go in once the window shows.
+            if (e.Data.Contains("First frame shown")) started.Set();
         };
         game.BeginErrorReadLine();
         _ = game.StandardOutput.ReadToEndAsync();
