@@ -14,10 +14,7 @@ public sealed class FramebufferCopyTests
     [WindowFact]
     public void A_copy_that_lands_is_kept_and_one_that_does_not_is_given_up()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "framebuffer copy test");
-        Assert.True(Raylib.IsWindowReady(), "no window could be opened");
+        using var window = HiddenWindow.Open(320, 180, "framebuffer copy test");
         var picture = Raylib.LoadRenderTexture(320, 180);
         try
         {
@@ -46,7 +43,6 @@ public sealed class FramebufferCopyTests
         finally
         {
             Raylib.UnloadRenderTexture(picture);
-            Raylib.CloseWindow();
         }
     }
 }

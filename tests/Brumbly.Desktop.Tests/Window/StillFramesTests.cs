@@ -21,10 +21,7 @@ public sealed class StillFramesTests
     [WindowFact]
     public void Kept_backdrop_looks_like_every_layer_drawn_and_unchanged_frames_are_not_drawn_again()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "still frames test");
-        Assert.True(Raylib.IsWindowReady(), "no window could be opened");
+        using var window = HiddenWindow.Open(1280, 720, "still frames test");
         var folder = Directory.CreateTempSubdirectory("brumbly-still-").FullName;
         try
         {
@@ -65,7 +62,6 @@ public sealed class StillFramesTests
         }
         finally
         {
-            Raylib.CloseWindow();
             Directory.Delete(folder, recursive: true);
         }
     }

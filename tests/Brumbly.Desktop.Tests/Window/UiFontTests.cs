@@ -28,10 +28,9 @@ public sealed class UiFontTests
         var log = new Log();
         log.AddSink(new TextLogSink(lines));
 
+        using var window = HiddenWindow.Open(320, 180, "font test");
+        // Raylib would print its own warning about the junk file.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "font test");
-        Assert.True(Raylib.IsWindowReady(), "no window could be opened");
         try
         {
             if (real != null)
@@ -53,7 +52,6 @@ public sealed class UiFontTests
         }
         finally
         {
-            Raylib.CloseWindow();
             Directory.Delete(Path.GetDirectoryName(junk)!, recursive: true);
         }
     }
