@@ -64,11 +64,10 @@ internal sealed unsafe partial class WorldPainter : IDisposable
                 new RadialGradientPaint(new Vector2(0.5f, 0.5f), 0.62f, EngineColor.White, EngineColor.White.WithAlpha(0f))), 64f);
     }
 
-    public bool MeshesLit => Shader.IsLit;
-
     /// <summary>Builds the mesh lighting shader now, if not yet: a frame of a 2D scene need not wait for it.</summary>
     public void PrepareMeshes() => _ = Shader;
 
+    /// <summary>The mesh lighting shader, built on first use together with the material that carries it.</summary>
     private MeshShader Shader
     {
         get

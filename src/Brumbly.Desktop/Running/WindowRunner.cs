@@ -96,7 +96,6 @@ public static class WindowRunner
         {
             host.Settings.Flush();
             start.LogFile?.Flush();
-            start.Audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
