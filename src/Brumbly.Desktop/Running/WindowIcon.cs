@@ -1,4 +1,4 @@
-using Brumbly.Game.Art;
+using Brumbly.Game.Menus;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;

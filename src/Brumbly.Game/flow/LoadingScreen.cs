@@ -2,7 +2,6 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering;
-using Brumbly.Game.Art;
 using Brumbly.Engine.UI;
 
 namespace Brumbly.Game.Flow;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering;
-using Brumbly.Game.Art;
 using Brumbly.Game.Flow;
+using Brumbly.Game.Pickups;
 
 namespace Brumbly.Game.Fx;
 

@@ -5,6 +5,7 @@ using Brumbly.Engine.Rendering;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Art;
 using Brumbly.Game.Events;
+using Brumbly.Game.Pickups;
 
 namespace Brumbly.Game.Parents;
 

@@ -1,4 +1,10 @@
 using Brumbly.Engine.Scenes;
+using Brumbly.Game.Arcade;
+using Brumbly.Game.Aroundworld;
+using Brumbly.Game.Match;
+using Brumbly.Game.Menus;
+using Brumbly.Game.Sideview;
+using Brumbly.Game.Topdown;
 
 namespace Brumbly.Game.Scenes;
 

@@ -1,4 +1,11 @@
+using Brumbly.Game.Arcade;
+using Brumbly.Game.Aroundworld;
+using Brumbly.Game.Cars;
 using Brumbly.Game.Flow;
+using Brumbly.Game.Match;
+using Brumbly.Game.Menus;
+using Brumbly.Game.Sideview;
+using Brumbly.Game.Topdown;
 
 namespace Brumbly.Game.Scenes;
 
@@ -18,8 +25,8 @@ public static class ScenePrewarm
     {
         (EveryScene, LoadingScreen.PrewarmArt),
         (Shared, SceneKit.Sounds.Prewarm),
-        (Shared, Art.PaintMaterials.Prewarm),
-        (Shared, Art.ArcadeCarMeshes.Prewarm),
+        (Shared, Cars.PaintMaterials.Prewarm),
+        (Shared, Cars.ArcadeCarMeshes.Prewarm),
         (BuildList.Home, HomeScene.PrewarmArt),
         (BuildList.Home, Parents.ParentsArea.PrewarmArt),
         (BuildList.DrawAPath, DrawAPathScene.PrewarmArt),

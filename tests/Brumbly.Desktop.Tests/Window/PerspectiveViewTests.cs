@@ -2,7 +2,7 @@ using System.Numerics;
 using Brumbly.Desktop.Rendering;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Rendering;
-using Brumbly.Game.Art;
+using Brumbly.Game.Cars;
 using Raylib_cs;
 using EngineColor = Brumbly.Engine.Maths.Color;
 using EngineMaterial = Brumbly.Engine.Rendering.Material;

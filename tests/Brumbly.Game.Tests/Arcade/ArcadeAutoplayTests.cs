@@ -1,3 +1,4 @@
+using Brumbly.Game.Arcade;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 

@@ -1,7 +1,6 @@
 using Brumbly.Engine.Rendering;
 using Brumbly.Game.Arcade;
-using Brumbly.Game.Art;
-using Brumbly.Game.Audio;
+using Brumbly.Game.Cars;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Arcade;

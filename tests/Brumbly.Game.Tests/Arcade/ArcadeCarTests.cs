@@ -3,9 +3,7 @@ using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Maths;
 using Brumbly.Game.Arcade;
-using Brumbly.Game.Art;
 using Brumbly.Game.Events;
-using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Arcade;

@@ -4,7 +4,6 @@ using Brumbly.Engine.Logging;
 using Brumbly.Engine.Physics3D;
 using Brumbly.Engine.Settings;
 using Brumbly.Game.Arcade;
-using Brumbly.Game.Audio;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Game.Arcade;
-using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Arcade;

@@ -2,7 +2,7 @@ using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
-using Brumbly.Game.Audio;
+using Brumbly.Game.Aroundworld;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Aroundworld;

@@ -9,8 +9,8 @@ using Brumbly.Game.Audio;
 using Brumbly.Game.Events;
 using Brumbly.Game.Flow;
 using Brumbly.Game.Fx;
+using Brumbly.Game.Pickups;
 using Brumbly.Game.Scenes;
-using Brumbly.Game.Sideview;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Aroundworld;

@@ -1,6 +1,11 @@
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering.Imaging;
 using Brumbly.Game.Art;
+using Brumbly.Game.Cars;
+using Brumbly.Game.Flow;
+using Brumbly.Game.Menus;
+using Brumbly.Game.Pickups;
+using Brumbly.Game.Topdown;
 
 namespace Brumbly.Game.Tests.Art;
 

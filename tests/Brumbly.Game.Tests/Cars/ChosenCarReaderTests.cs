@@ -1,7 +1,7 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Settings;
-using Brumbly.Game.Cars;
 using Brumbly.Game.Tests.Support;
+using Brumbly.Game.Topdown;
 
 namespace Brumbly.Game.Tests.Cars;
 

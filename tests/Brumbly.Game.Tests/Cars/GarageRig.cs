@@ -6,8 +6,8 @@ using Brumbly.Engine.Maths;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Settings;
 using Brumbly.Engine.UI;
-using Brumbly.Game.Art;
 using Brumbly.Game.Cars;
+using Brumbly.Game.Menus;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Cars;

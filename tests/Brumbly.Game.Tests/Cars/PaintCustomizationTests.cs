@@ -1,8 +1,8 @@
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.Settings;
-using Brumbly.Game.Art;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Events;
+using Brumbly.Game.Menus;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Cars;

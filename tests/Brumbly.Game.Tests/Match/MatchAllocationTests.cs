@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brumbly.Game.Scenes;
+using Brumbly.Game.Match;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Match;

@@ -1,7 +1,7 @@
 using Brumbly.Engine.Rendering;
 using Brumbly.Game.Art.Sounds;
-using Brumbly.Game.Bedtime;
 using Brumbly.Game.Events;
+using Brumbly.Game.Menus;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;

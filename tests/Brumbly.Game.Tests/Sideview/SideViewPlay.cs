@@ -4,7 +4,6 @@ using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Physics2D;
 using Brumbly.Engine.Settings;
-using Brumbly.Game.Cars;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Sideview;
 using Brumbly.Game.Tests.Support;

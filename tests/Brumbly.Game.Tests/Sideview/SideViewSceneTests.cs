@@ -3,7 +3,6 @@ using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Game.Events;
-using Brumbly.Game.Flow;
 using Brumbly.Game.Fx;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Sideview;
@@ -168,7 +167,7 @@ public sealed class SideViewSceneTests : GameTestBase
     public void The_stored_car_alone_is_shown_and_followed(int? stored, int shown)
     {
         var play = new SideViewPlay(LogSink, stored);
-        var choice = play.Host.FindFirst<Brumbly.Game.Cars.Car2DSideViewCarSelect>()!;
+        var choice = play.Host.FindFirst<Brumbly.Game.Sideview.Car2DSideViewCarSelect>()!;
         Assert.Equal(Enumerable.Range(0, SideViewScene.Models.Count).Select(i => i == shown), choice.carsList.Select(c => c.ActiveSelf));
         Assert.Same(choice.carsList[shown].Transform, play.Body.Transform.Parent);
         // The hidden cars never started: only the shown one took the camera.

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Logging;
-using Brumbly.Game.Audio;
 using Brumbly.Game.Tests.Support;
+using Brumbly.Game.Topdown;
 
 namespace Brumbly.Game.Tests.Topdown;
 

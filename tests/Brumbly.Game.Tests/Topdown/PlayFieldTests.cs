@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 using Brumbly.Game.Topdown;
 

@@ -1,9 +1,0 @@
-namespace Brumbly.Game.Cars;
-
-/// <summary>Shows the chosen side-view car.</summary>
-public sealed class Car2DSideViewCarSelect : ChosenCarReader
-{
-    public const string Key = "Current2DSideViewCar";
-
-    protected override string SettingsKey => Key;
-}

@@ -1,9 +1,0 @@
-namespace Brumbly.Game.Cars;
-
-/// <summary>The carousel of the 3D arcade cars.</summary>
-public sealed class CarSelect : CarCarousel
-{
-    public const string Key = "CurrentCar";
-
-    protected override string SettingsKey => Key;
-}

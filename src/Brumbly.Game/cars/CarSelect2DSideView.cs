@@ -1,9 +1,0 @@
-namespace Brumbly.Game.Cars;
-
-/// <summary>The carousel of the side-view cars.</summary>
-public sealed class CarSelect2DSideView : CarCarousel
-{
-    public const string Key = "Current2DSideViewCar";
-
-    protected override string SettingsKey => Key;
-}

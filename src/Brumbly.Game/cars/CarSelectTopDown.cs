@@ -1,9 +1,0 @@
-namespace Brumbly.Game.Cars;
-
-/// <summary>The carousel of the draw-a-path cars.</summary>
-public sealed class CarSelectTopDown : CarCarousel
-{
-    public const string Key = "CurrentTopDownCar";
-
-    protected override string SettingsKey => Key;
-}

@@ -1,8 +1,0 @@
-using Brumbly.Engine.Core;
-
-namespace Brumbly.Game.Cars;
-
-/// <summary>Marks the garage's menu of paint swatches.</summary>
-public sealed class CarSkinsMenu : Component
-{
-}
