@@ -1,11 +1,5 @@
-using Brumbly.Game.Arcade;
-using Brumbly.Game.Aroundworld;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Flow;
-using Brumbly.Game.Match;
-using Brumbly.Game.Menus;
-using Brumbly.Game.Sideview;
-using Brumbly.Game.Topdown;
 
 namespace Brumbly.Game.Scenes;
 
@@ -17,43 +11,27 @@ namespace Brumbly.Game.Scenes;
 /// </summary>
 public static class ScenePrewarm
 {
-    // What every scene's build uses, and what is shared but can wait.
-    private const int EveryScene = -2, Shared = -1;
-
-    // One line a scene: its build index and what paints its pictures; shared work first.
-    private static readonly (int Scene, Action Make)[] Work =
-    {
-        (EveryScene, LoadingScreen.PrewarmArt),
-        (Shared, SceneKit.Sounds.Prewarm),
-        (Shared, Cars.PaintMaterials.Prewarm),
-        (Shared, Cars.ArcadeCarMeshes.Prewarm),
-        (BuildList.Home, HomeScene.PrewarmArt),
-        (BuildList.Home, Parents.ParentsArea.PrewarmArt),
-        (BuildList.DrawAPath, DrawAPathScene.PrewarmArt),
-        (BuildList.DriveAndMatch, DriveAndMatchScene.PrewarmArt),
-        (BuildList.RoundEarth, RoundEarthScene.PrewarmArt),
-        (BuildList.SideViewDrive, SideViewScene.PrewarmArt),
-        (BuildList.ArcadeDrive, ArcadeDriveScene.PrewarmArt),
-        (BuildList.PaintGarage, PaintGarageScene.PrewarmArt),
-        (BuildList.CarSelection, CarSelectionScene.PrewarmArt),
-        (BuildList.Goodnight, GoodnightScene.PrewarmArt),
-    };
+    // What every scene's build uses, and what is shared but can wait; each scene's own work is in its build list row.
+    private static readonly Action[] EveryScene = { LoadingScreen.PrewarmArt };
+    private static readonly Action[] Shared = { SceneKit.Sounds.Prewarm, PaintMaterials.Prewarm, ArcadeCarMeshes.Prewarm };
 
     /// <summary>Paints the pictures of <paramref name="scene"/>, and those every scene is built with, on other threads.</summary>
     public static Task StartFirst(int scene)
     {
         var first = new List<Task>();
-        foreach (var (s, make) in Work)
-            if (s == scene || s == EveryScene) first.Add(Task.Run(make));
+        foreach (var make in EveryScene) first.Add(Task.Run(make));
+        foreach (var entry in BuildList.Entries)
+            if (entry.Index == scene)
+                foreach (var make in entry.Prewarm) first.Add(Task.Run(make));
         return Task.WhenAll(first);
     }
 
     /// <summary>Makes everything else on two threads, shared work (the sounds first) before the other scenes.</summary>
     public static Task StartRest(int scene)
     {
-        var rest = new List<Action>();
-        foreach (var (s, make) in Work)
-            if (s != scene && s != EveryScene) rest.Add(make);
+        var rest = new List<Action>(Shared);
+        foreach (var entry in BuildList.Entries)
+            if (entry.Index != scene) rest.AddRange(entry.Prewarm);
         Task Lane(int lane) => Task.Run(() =>
         {
             for (int i = lane; i < rest.Count; i += 2) rest[i]();
