@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Engine.Physics3D;
+using Brumbly.Physics.Physics3D;
 
 namespace Brumbly.Bench;
 

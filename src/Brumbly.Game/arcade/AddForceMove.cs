@@ -1,5 +1,5 @@
 using Brumbly.Engine.Core;
-using Brumbly.Engine.Physics3D;
+using Brumbly.Physics.Physics3D;
 
 namespace Brumbly.Game.Arcade;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
-using Brumbly.Engine.Physics3D;
+using Brumbly.Physics.Physics3D;
 using Brumbly.Engine.Routines;
 
 namespace Brumbly.Game.Arcade;

@@ -1,6 +1,6 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
-using Brumbly.Engine.Physics3D;
+using Brumbly.Physics.Physics3D;
 using Brumbly.Game.Events;
 
 namespace Brumbly.Game.Arcade;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Brumbly.Engine.Core;
-using Brumbly.Engine.Physics3D;
+using Brumbly.Physics.Physics3D;
 using Brumbly.Engine.Routines;
 using Brumbly.Game.Events;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Animation;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
 using Brumbly.Game.Art;

@@ -1,5 +1,5 @@
 using Brumbly.Engine.Core;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Game.Events;
 
 namespace Brumbly.Game.Pickups;

@@ -2,7 +2,7 @@ using System.Collections;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Routines;
 
 namespace Brumbly.Game.Topdown;

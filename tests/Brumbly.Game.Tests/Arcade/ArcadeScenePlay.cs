@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Logging;
-using Brumbly.Engine.Physics3D;
+using Brumbly.Physics.Physics3D;
 using Brumbly.Engine.Settings;
 using Brumbly.Game.Arcade;
 using Brumbly.Game.Cars;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Maths;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Game.Aroundworld;
 using Brumbly.Game.Tests.Support;
 

@@ -60,7 +60,7 @@ public sealed class MatchSceneTests : GameTestBase
                 var templates = play.Host.Roots.Where(r => (r.Name.Contains(" Piece ") && !r.Name.EndsWith("Position")) || r.Name.EndsWith(" Slot")).ToList();
                 Assert.Equal(12 + 2, templates.Count);
                 Assert.Equal(12, templates.Count(t => !t.ActiveSelf));
-                Assert.All(pieces, p => Assert.Equal(0f, p.GameObject.GetComponent<Brumbly.Engine.Physics2D.Rigidbody2D>()!.GravityScale));
+                Assert.All(pieces, p => Assert.Equal(0f, p.GameObject.GetComponent<Brumbly.Physics.Physics2D.Rigidbody2D>()!.GravityScale));
             }
             var a = slots.Single(s => s.Transform.Parent!.GameObject.Name == "First Slot Position");
             var b = slots.Single(s => s.Transform.Parent!.GameObject.Name == "Second Slot Position");

@@ -1,6 +1,6 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Game.Events;
 using Brumbly.Game.Pickups;
 using Brumbly.Game.Tests.Support;

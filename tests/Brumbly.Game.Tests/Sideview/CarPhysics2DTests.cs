@@ -1,5 +1,5 @@
 using Brumbly.Engine.Logging;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Game.Sideview;
 using Brumbly.Game.Tests.Support;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
-using Brumbly.Engine.Physics2D;
+using Brumbly.Physics.Physics2D;
 
 namespace Brumbly.Game.Tests.Sideview;
 
