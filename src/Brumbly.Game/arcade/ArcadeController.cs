@@ -88,7 +88,7 @@ public sealed class ArcadeController : Component, IFrameStep, IPhysicsStep
         var down = -Transform.Up;
         isCarGrounded = PhysicsWorld3D.Of(Host).Raycast(Transform.Position, down, GroundRayLength, groundLayer);
         bool haveSphere = motorSphereRB is { IsAlive: true };
-        if (haveSphere) motorSphereRB!.Drag = isCarGrounded ? groundDrag : airDrag;
+        if (haveSphere) motorSphereRB!.LinearDrag = isCarGrounded ? groundDrag : airDrag;
 
         Host.Log.Write(LogLevel.Error, _inputLine.With(moveInput));
 

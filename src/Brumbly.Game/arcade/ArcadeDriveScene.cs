@@ -167,7 +167,7 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         var body = host.CreateObject("Car Body", car.Transform);
         body.Layer = CarLayer;
         body.Transform.LocalPosition = new Vector3(0f, -SphereRadius, 0f);
-        var bodyRb = body.AddComponent(new Rigidbody3D { Mass = 1f, UseGravity = false, AngularDrag = 0f });
+        var bodyRb = body.AddComponent(new Rigidbody3D { Mass = 1f, GravityScale = 0f, AngularDrag = 0f });
         // Clear of the sphere below it, tall enough to meet the stars and the barrier's boards.
         body.AddComponent(new BoxCollider3D { Size = new Vector3(1.2f, 0.6f, 2.3f), Center = new Vector3(0f, 1.05f, 0f) });
         body.AddComponent<ItemCollision>();

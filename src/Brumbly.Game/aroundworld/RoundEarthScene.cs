@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
+using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
@@ -148,7 +149,7 @@ public sealed class RoundEarthScene : ISceneBuilder
         var top = PlanetCentre.Y + PlanetRadius;
         var car = SceneParts.Place(host, "Car", body, new Vector3(0f, top + body.Height / 2f + 0.02f, 0f), SortingLayers.Foreground, 10);
         // Held on the road by the planet's pull alone; its rotation is set upright by the pull.
-        car.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true });
+        car.AddComponent(new Rigidbody2D { BodyType = BodyType.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true });
         car.AddComponent(new BoxCollider2D { Size = new Vector2(body.Width * 0.9f, body.Height) });
         car.AddComponent(new Car2DGravity { gravity = -9.81f });
         car.AddComponent<DetectCollision2D>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Animation;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
+using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
@@ -96,7 +97,7 @@ public sealed class DriveAndMatchScene : ISceneBuilder
             piece.AddComponent(new SpriteRenderer { Sprite = sprites[i], SortingLayer = SortingLayers.Foreground, SortingOrder = 20 });
             // Moved by its transform; a dynamic body without gravity lets its trigger touch the slots'.
             // It may sleep: a piece resting in its slot then costs the physics nothing, and a drag wakes it.
-            piece.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, CanSleep = true, FreezeRotation = true });
+            piece.AddComponent(new Rigidbody2D { BodyType = BodyType.Dynamic, GravityScale = 0f, CanSleep = true, FreezeRotation = true });
             piece.AddComponent(new CircleCollider2D { Radius = PieceRadius, IsTrigger = true, PickOrder = 20 });
             templates[i] = piece.AddComponent(new DMMatchItem { matchShape = shape, sprite = sprites[i] });
             piece.AddComponent<DragAndDrop>();

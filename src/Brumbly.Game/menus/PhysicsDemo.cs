@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
+using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Rendering.Imaging;
@@ -44,7 +45,7 @@ public sealed class PhysicsDemo
         var ground = host.CreateObject("Ground", root.Transform);
         // Nothing here is fast enough to pass through the ground, and the anti-tunnelling sweep would
         // allocate on every step the ball or the box rests on it.
-        ground.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Static, ContinuousCollision = false });
+        ground.AddComponent(new Rigidbody2D { BodyType = BodyType.Static, ContinuousCollision = false });
         ground.AddComponent(new EdgeCollider2D { Points = local, Friction = 0.8f });
         if (drawGround)
         {

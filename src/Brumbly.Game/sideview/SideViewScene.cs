@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
+using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
@@ -112,7 +113,7 @@ public sealed class SideViewScene : ISceneBuilder
     {
         var ground = host.CreateObject("Ground");
         // Nothing crosses the ground fast enough to need the sweep, which would allocate every step the car rolls.
-        ground.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Static, ContinuousCollision = false });
+        ground.AddComponent(new Rigidbody2D { BodyType = BodyType.Static, ContinuousCollision = false });
         ground.AddComponent(new EdgeCollider2D { Points = art.GroundLine, Friction = 0.9f });
         ground.AddComponent(new MeshRenderer { Mesh = art.GroundMesh, Material = art.GroundMaterial, SortingLayer = SortingLayers.Default, SortingOrder = 0 });
         var edge = host.CreateObject("Ground Edge");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
+using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
@@ -81,7 +82,7 @@ public sealed class DrawAPathScene : ISceneBuilder
         car.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayers.Foreground, SortingOrder = 10 });
         // Moved by its transform, so its body reports that motion as its velocity (the engine sound
         // reads it); a dynamic body without gravity lets it touch the stars' triggers.
-        car.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true, MovedByTransform = true });
+        car.AddComponent(new Rigidbody2D { BodyType = BodyType.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true, MovedByTransform = true });
         car.AddComponent(new CircleCollider2D { Radius = CarRadius, PickOrder = 10 });
         car.AddComponent<DetectCollision2D>();
         var path = car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });

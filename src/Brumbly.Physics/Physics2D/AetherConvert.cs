@@ -12,10 +12,10 @@ internal static class AetherConvert
 
     public static Vector2 ToHost(AetherVector2 v) => new(v.X, v.Y);
 
-    public static AetherBodyType ToAether(BodyType2D type) => type switch
+    public static AetherBodyType ToAether(BodyType type) => type switch
     {
-        BodyType2D.Kinematic => AetherBodyType.Kinematic,
-        BodyType2D.Static => AetherBodyType.Static,
+        BodyType.Kinematic => AetherBodyType.Kinematic,
+        BodyType.Static => AetherBodyType.Static,
         _ => AetherBodyType.Dynamic,
     };
 

@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld2D
         }
         else
         {
-            var body = _world.CreateBody(AetherConvert.ToAether(position), angle, BodyType.Static);
+            var body = _world.CreateBody(AetherConvert.ToAether(position), angle, AetherConvert.ToAether(BodyType.Static));
             body.Tag = c;
             c.ConfigureFixture(body.CreateFixture(c.CreateShape(Vector2.Zero, 0f, scale, density)));
             c.OwnBody = body;

@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
             _world.Gravity = AetherConvert.ToAether(value);
             // Sleeping bodies would not notice the change.
             foreach (var link in _links)
-                if (link.Body.BodyType == BodyType.Dynamic) link.Body.Awake = true;
+                if (link.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) link.Body.Awake = true;
         }
     }
 

@@ -21,13 +21,8 @@ namespace Brumbly.Physics.Physics2D;
 /// which is scaled to the mass. Triggers add no mass. Trigger contacts need one dynamic body of the two:
 /// give an object that game code moves by its transform a dynamic body with gravity scale 0.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Rigidbody
 {
-    private BodyType2D _bodyType = BodyType2D.Dynamic;
-    private float _mass = 1f;
-    private float _linearDrag;
-    private float _angularDrag = 0.05f;
-    private float _gravityScale = 1f;
     private bool _freezeRotation;
     private bool _canSleep = true;
     private bool _continuousCollision = true;
@@ -41,63 +36,6 @@ public sealed class Rigidbody2D : Component
     internal BodyLink2D? Link;
     internal PhysicsWorld2D? World;
     internal List<Collider2D> Colliders = new();
-
-    public BodyType2D BodyType
-    {
-        get => _bodyType;
-        set
-        {
-            if (_bodyType == value) return;
-            _bodyType = value;
-            if (Body == null) return;
-            Body.BodyType = AetherConvert.ToAether(value);
-            RefreshMass();
-        }
-    }
-
-    /// <summary>Kilograms, above zero.</summary>
-    public float Mass
-    {
-        get => _mass;
-        set
-        {
-            _mass = PhysicsChecks.Mass(value);
-            RefreshMass();
-        }
-    }
-
-    /// <summary>Linear drag c of the law v ← v / (1 + c·dt); 0 for none.</summary>
-    public float LinearDrag
-    {
-        get => _linearDrag;
-        set
-        {
-            _linearDrag = PhysicsChecks.Drag(value);
-            ApplyDrag();
-        }
-    }
-
-    public float AngularDrag
-    {
-        get => _angularDrag;
-        set
-        {
-            _angularDrag = PhysicsChecks.Drag(value);
-            ApplyDrag();
-        }
-    }
-
-    /// <summary>Multiplies the world's gravity for this body; 0 floats.</summary>
-    public float GravityScale
-    {
-        get => _gravityScale;
-        set
-        {
-            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The gravity scale must be a finite number.");
-            _gravityScale = value;
-            if (Body != null) Body.IgnoreGravity = value != 1f;
-        }
-    }
 
     public bool FreezeRotation
     {
@@ -154,8 +92,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>True while the body takes part in the simulation.</summary>
-    public bool IsSimulated => Body != null;
+    public override bool IsSimulated => Body != null;
 
     /// <summary>Metres per second. Non-finite values are ignored. A body <see cref="MovedByTransform"/> reads its transform's motion.</summary>
     public Vector2 Velocity
@@ -233,7 +170,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>A force in newtons through the centre of mass, for the next physics step only.</summary>
     public void AddForce(Vector2 force)
     {
-        if (Body == null || _bodyType != BodyType2D.Dynamic) return;
+        if (Body == null || !IsDynamic) return;
         if (!AetherConvert.IsFinite(force)) { Reject(nameof(AddForce)); return; }
         Body.ApplyForce(AetherConvert.ToAether(force), Body.WorldCenter);
     }
@@ -241,7 +178,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>A force in newtons at a world point (it also turns the body), for the next physics step only.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point)
     {
-        if (Body == null || _bodyType != BodyType2D.Dynamic) return;
+        if (Body == null || !IsDynamic) return;
         if (!AetherConvert.IsFinite(force) || !AetherConvert.IsFinite(point)) { Reject(nameof(AddForceAtPosition)); return; }
         Body.ApplyForce(AetherConvert.ToAether(force), AetherConvert.ToAether(point));
     }
@@ -249,7 +186,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>A torque in N·m, counter-clockwise positive, for the next physics step only.</summary>
     public void AddTorque(float torque)
     {
-        if (Body == null || _bodyType != BodyType2D.Dynamic) return;
+        if (Body == null || !IsDynamic) return;
         if (!float.IsFinite(torque)) { Reject(nameof(AddTorque)); return; }
         Body.ApplyTorque(torque);
     }
@@ -271,11 +208,23 @@ public sealed class Rigidbody2D : Component
         Colliders = new List<Collider2D>();
     }
 
+    private protected override void BodyTypeChanged()
+    {
+        if (Body == null) return;
+        Body.BodyType = AetherConvert.ToAether(BodyType);
+        RefreshMass();
+    }
+
+    private protected override void GravityScaleChanged()
+    {
+        if (Body != null) Body.IgnoreGravity = !LibraryGravity;
+    }
+
     /// <summary>Called by the world once the library body exists.</summary>
     internal void ConfigureBody(AetherBody body)
     {
         body.Tag = this;
-        body.IgnoreGravity = _gravityScale != 1f;
+        body.IgnoreGravity = !LibraryGravity;
         body.FixedRotation = _freezeRotation;
         body.SleepingAllowed = _canSleep;
         body.IgnoreCCD = !_continuousCollision;
@@ -319,39 +268,38 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>The library law is v ← v·(1 − k·dt); k = c / (1 + c·dt) turns it into v ← v / (1 + c·dt).</summary>
-    internal void ApplyDrag()
+    internal override void ApplyDrag()
     {
         if (Body == null || World == null) return;
         float dt = World.StepLength;
-        Body.LinearDamping = _linearDrag / (1f + _linearDrag * dt);
-        Body.AngularDamping = _angularDrag / (1f + _angularDrag * dt);
+        Body.LinearDamping = LinearDrag / (1f + LinearDrag * dt);
+        Body.AngularDamping = AngularDrag / (1f + AngularDrag * dt);
     }
 
     /// <summary>Mass from the solid colliders at unit density, then scaled (inertia with it) to <see cref="Mass"/>.</summary>
-    internal void RefreshMass()
+    internal override void RefreshMass()
     {
-        if (Body == null || _bodyType != BodyType2D.Dynamic) return;
+        if (Body == null || !IsDynamic) return;
         Body.ResetMassData();
         float shapeMass = Body.Mass;
         var c = Body.LocalCenter;
         float offset = c.X * c.X + c.Y * c.Y;
         float centralInertia = Body.Inertia - shapeMass * offset;
-        Body.Mass = _mass;
+        Body.Mass = Mass;
         if (shapeMass > 0f && centralInertia > 0f)
-            Body.Inertia = centralInertia * (_mass / shapeMass) + _mass * offset;
+            Body.Inertia = centralInertia * (Mass / shapeMass) + Mass * offset;
     }
 
     /// <summary>Applied every step for scales other than 0 and 1 (the library only knows on and off).</summary>
     internal void ApplyGravityScale(Vector2 gravity)
     {
-        if (Body == null || _bodyType != BodyType2D.Dynamic || _gravityScale == 0f || _gravityScale == 1f || !Body.Awake) return;
-        Body.ApplyForce(AetherConvert.ToAether(gravity * (_gravityScale * Body.Mass)), Body.WorldCenter);
+        if (Body == null || !ScaledGravity || !Body.Awake) return;
+        Body.ApplyForce(AetherConvert.ToAether(gravity * (GravityScale * Body.Mass)), Body.WorldCenter);
     }
 
     private void Wake()
     {
-        if (Body != null && _bodyType != BodyType2D.Static) Body.Awake = true;
+        if (Body != null && BodyType != BodyType.Static) Body.Awake = true;
     }
 
-    private void Reject(string what) => PhysicsChecks.LogNonFinite(this, what);
 }

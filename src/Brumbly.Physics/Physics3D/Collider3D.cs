@@ -59,7 +59,7 @@ public abstract class Collider3D : Component, IContactCollider
     internal RigidBody? LibraryBody => AttachedBody?.Body ?? OwnBody;
 
     /// <summary>True when the shape moves: on a dynamic or kinematic rigid body.</summary>
-    internal bool IsMoving => AttachedBody != null;
+    internal bool IsMoving => AttachedBody is { BodyType: not BodyType.Static };
 
     protected override void OnEnabled()
     {

@@ -68,7 +68,8 @@ public sealed partial class PhysicsWorld3D : IHostModule, IDisposable
             foreach (var link in _links) link.Rigidbody?.ApplyDrag();
         }
         PrepareQueries();
-        for (int i = 0; i < _links.Count; i++) _links[i].Rigidbody?.ApplyPending();
+        var gravity = Gravity;
+        for (int i = 0; i < _links.Count; i++) _links[i].Rigidbody?.ApplyPending(gravity);
 
         _world.Step(fixedDeltaTime, false);
 

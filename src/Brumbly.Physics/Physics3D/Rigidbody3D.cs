@@ -19,16 +19,12 @@ namespace Brumbly.Physics.Physics3D;
 /// the next step (<see cref="ForceMode3D"/>), so they act in that very step; they are not kept.
 /// The mass defaults to 1 whatever the collider sizes; the shapes give the inertia, scaled to the mass.
 /// </summary>
-public sealed class Rigidbody3D : Component
+public sealed class Rigidbody3D : Rigidbody
 {
-    private bool _isKinematic;
-    private float _mass = 1f;
-    private float _drag;
-    private float _angularDrag = 0.05f;
-    private bool _useGravity = true;
     private Vector3 _heldVelocity;
     private Vector3 _heldAngularVelocity;
     private Vector3 _pendingVelocityChange;
+    private Vector3 _scaledGravityOwed;
     private Quaternion _pendingRotation;
     private bool _hasPendingRotation;
 
@@ -37,62 +33,7 @@ public sealed class Rigidbody3D : Component
     internal PhysicsWorld3D? World;
     internal List<Collider3D> Colliders = new();
 
-    /// <summary>A kinematic body moves only by its velocity and its transform; nothing pushes it.</summary>
-    public bool IsKinematic
-    {
-        get => _isKinematic;
-        set
-        {
-            _isKinematic = value;
-            if (Body == null) return;
-            Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            RefreshMass();
-        }
-    }
-
-    /// <summary>Kilograms, above zero.</summary>
-    public float Mass
-    {
-        get => _mass;
-        set
-        {
-            _mass = PhysicsChecks.Mass(value);
-            RefreshMass();
-        }
-    }
-
-    /// <summary>Linear drag c of the law v ← v·max(0, 1 − c·dt); 0 for none. Game code may change it every step.</summary>
-    public float Drag
-    {
-        get => _drag;
-        set
-        {
-            _drag = PhysicsChecks.Drag(value);
-            ApplyDrag();
-        }
-    }
-
-    public float AngularDrag
-    {
-        get => _angularDrag;
-        set
-        {
-            _angularDrag = PhysicsChecks.Drag(value);
-            ApplyDrag();
-        }
-    }
-
-    public bool UseGravity
-    {
-        get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (Body != null) Body.AffectedByGravity = value;
-        }
-    }
-
-    public bool IsSimulated => Body != null;
+    public override bool IsSimulated => Body != null;
 
     /// <summary>Metres per second. Non-finite values are ignored.</summary>
     public Vector3 Velocity
@@ -102,7 +43,7 @@ public sealed class Rigidbody3D : Component
         {
             if (!JitterConvert.IsFinite(value)) { Reject(nameof(Velocity)); return; }
             _heldVelocity = value;
-            if (Body == null) return;
+            if (Body == null || BodyType == BodyType.Static) return;
             Body.Velocity = JitterConvert.ToJitter(value);
             Body.SetActivationState(true);
         }
@@ -116,7 +57,7 @@ public sealed class Rigidbody3D : Component
         {
             if (!JitterConvert.IsFinite(value)) { Reject(nameof(AngularVelocity)); return; }
             _heldAngularVelocity = value;
-            if (Body == null) return;
+            if (Body == null || BodyType == BodyType.Static) return;
             Body.AngularVelocity = JitterConvert.ToJitter(value * Angles.Deg2Rad);
             Body.SetActivationState(true);
         }
@@ -148,15 +89,15 @@ public sealed class Rigidbody3D : Component
     /// <summary>Changes the velocity in the next physics step, by the rule of <paramref name="mode"/>. Dynamic bodies only.</summary>
     public void AddForce(Vector3 force, ForceMode3D mode = ForceMode3D.Force)
     {
-        if (Body == null || _isKinematic) return;
+        if (Body == null || !IsDynamic) return;
         if (!JitterConvert.IsFinite(force)) { Reject(nameof(AddForce)); return; }
         float dt = World!.StepLength;
         _pendingVelocityChange += mode switch
         {
             ForceMode3D.Acceleration => force * dt,
-            ForceMode3D.Impulse => force / _mass,
+            ForceMode3D.Impulse => force / Mass,
             ForceMode3D.VelocityChange => force,
-            _ => force * (dt / _mass),
+            _ => force * (dt / Mass),
         };
     }
 
@@ -186,16 +127,18 @@ public sealed class Rigidbody3D : Component
         World = null;
         Colliders = new List<Collider3D>();
         _pendingVelocityChange = Vector3.Zero;
+        _scaledGravityOwed = Vector3.Zero;
         _hasPendingRotation = false;
     }
 
     internal void ConfigureBody(RigidBody body)
     {
         body.Tag = this;
-        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.AffectedByGravity = _useGravity;
+        body.AffectedByGravity = LibraryGravity;
         body.Velocity = JitterConvert.ToJitter(_heldVelocity);
         body.AngularVelocity = JitterConvert.ToJitter(_heldAngularVelocity * Angles.Deg2Rad);
+        // Last: a static body refuses velocities, and turning static clears them.
+        body.MotionType = ToJitter(BodyType);
         Body = body;
         ApplyDrag();
         RefreshMass();
@@ -211,11 +154,12 @@ public sealed class Rigidbody3D : Component
         Body = null;
         Link = null;
         _pendingVelocityChange = Vector3.Zero;
+        _scaledGravityOwed = Vector3.Zero;
         _hasPendingRotation = false;
     }
 
-    /// <summary>Just before the library's step: the step's velocity change and rotation move.</summary>
-    internal void ApplyPending()
+    /// <summary>Just before the library's step: the step's velocity change (scaled gravity included) and rotation move.</summary>
+    internal void ApplyPending(Vector3 gravity)
     {
         if (Body == null) return;
         if (_hasPendingRotation)
@@ -225,7 +169,12 @@ public sealed class Rigidbody3D : Component
             Transform.Rotation = _pendingRotation;
             Link!.Remember();
         }
-        if (_pendingVelocityChange != Vector3.Zero)
+        // The library prepares each step's gravity at the end of the step before (a body feels none in
+        // its first step); scaled gravity keeps that rhythm, so a scale near 1 moves as 1 does. As in 2D,
+        // a sleeping body is left asleep.
+        _pendingVelocityChange += _scaledGravityOwed;
+        _scaledGravityOwed = ScaledGravity && Body.IsActive ? gravity * (GravityScale * World!.StepLength) : Vector3.Zero;
+        if (_pendingVelocityChange != Vector3.Zero && BodyType != BodyType.Static)
         {
             Body.Velocity = JitterConvert.ToJitter(JitterConvert.ToHost(Body.Velocity) + _pendingVelocityChange);
             Body.SetActivationState(true);
@@ -234,18 +183,35 @@ public sealed class Rigidbody3D : Component
     }
 
     /// <summary>The library multiplies by (1 − factor) each step; factor = c·dt gives v ← v·(1 − c·dt), floored at 0.</summary>
-    internal void ApplyDrag()
+    internal override void ApplyDrag()
     {
         if (Body == null || World == null) return;
         float dt = World.StepLength;
-        Body.Damping = (Math.Clamp(_drag * dt, 0f, 1f), Math.Clamp(_angularDrag * dt, 0f, 1f));
+        Body.Damping = (Math.Clamp(LinearDrag * dt, 0f, 1f), Math.Clamp(AngularDrag * dt, 0f, 1f));
     }
 
-    internal void RefreshMass()
+    internal override void RefreshMass()
     {
-        if (Body == null || _isKinematic) return;
-        Body.SetMassInertia(_mass);
+        if (Body == null || !IsDynamic) return;
+        Body.SetMassInertia(Mass);
     }
 
-    private void Reject(string what) => PhysicsChecks.LogNonFinite(this, what);
+    private protected override void BodyTypeChanged()
+    {
+        if (Body == null) return;
+        Body.MotionType = ToJitter(BodyType);
+        RefreshMass();
+    }
+
+    private protected override void GravityScaleChanged()
+    {
+        if (Body != null) Body.AffectedByGravity = LibraryGravity;
+    }
+
+    private static MotionType ToJitter(BodyType type) => type switch
+    {
+        BodyType.Kinematic => MotionType.Kinematic,
+        BodyType.Static => MotionType.Static,
+        _ => MotionType.Dynamic,
+    };
 }

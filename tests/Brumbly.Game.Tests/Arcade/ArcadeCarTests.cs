@@ -94,7 +94,7 @@ public sealed class ArcadeCarTests : GameTestBase
         play.Press(play.Go);
         play.Step(5);
         Assert.True(play.Car.isCarGrounded);
-        Assert.Equal(ArcadeDriveScene.GroundDrag, play.Sphere.Drag);
+        Assert.Equal(ArcadeDriveScene.GroundDrag, play.Sphere.LinearDrag);
 
         // Lift the car 3 m: no ground within 1 m below it.
         var lift = new Vector3(0f, 3f, 0f);
@@ -103,7 +103,7 @@ public sealed class ArcadeCarTests : GameTestBase
         play.Car.Transform.Position += lift;
         play.Step();
         Assert.False(play.Car.isCarGrounded);
-        Assert.Equal(ArcadeDriveScene.AirDrag, play.Sphere.Drag);
+        Assert.Equal(ArcadeDriveScene.AirDrag, play.Sphere.LinearDrag);
         play.Step();
         // No drive in the air although Go is held, and the pull of 250 (mass 1) on top of gravity.
         var v = play.Sphere.Velocity;
@@ -112,7 +112,7 @@ public sealed class ArcadeCarTests : GameTestBase
 
         play.StepSeconds(0.6);
         Assert.True(play.Car.isCarGrounded, $"the pull brings the car back to the road, at {play.Sphere.Position} {play.Sphere.Velocity} {play.Body.Position}");
-        Assert.Equal(ArcadeDriveScene.GroundDrag, play.Sphere.Drag);
+        Assert.Equal(ArcadeDriveScene.GroundDrag, play.Sphere.LinearDrag);
     }
 
     [Fact]

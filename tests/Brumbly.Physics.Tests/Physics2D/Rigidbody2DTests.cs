@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Maths;
+using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using static Brumbly.Physics.Tests.Physics2D.World2D;
 
@@ -42,7 +43,7 @@ public class Rigidbody2DTests
                 library = disc.Body!.AngularVelocity;
                 break;
             case Quantity.MotorSpeed:
-                var chassis = host.CreateObject("chassis").AddComponent(new Rigidbody2D { BodyType = BodyType2D.Static });
+                var chassis = host.CreateObject("chassis").AddComponent(new Rigidbody2D { BodyType = BodyType.Static });
                 var joint = disc.GameObject.AddComponent(new WheelJoint2D { ConnectedBody = chassis, UseMotor = true, Motor = new WheelMotor2D(hostValue, 1000f) });
                 Steps(host, 25);
                 library = joint.Joint!.MotorSpeed;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Logging;
+using Brumbly.Physics;
 using Brumbly.Physics.Physics3D;
 using static Brumbly.Physics.Tests.Physics3D.World3D;
 
@@ -12,11 +13,11 @@ public class Rigidbody3DTests
     [InlineData(2f, 10)]
     [InlineData(5f, 40)]
     [InlineData(60f, 1)]
-    public void Drag_multiplies_the_velocity_by_one_minus_drag_times_step_each_step(float drag, int steps)
+    public void Linear_drag_multiplies_the_velocity_by_one_minus_drag_times_step_each_step(float drag, int steps)
     {
         var host = NewHost(Vector3.Zero);
         var rb = Sphere(host, "ball", Vector3.Zero);
-        rb.Drag = drag;
+        rb.LinearDrag = drag;
         rb.Velocity = new Vector3(0f, 0f, -10f);
         Steps(host, steps);
         float expected = -10f * MathF.Pow(MathF.Max(0f, 1f - drag * Step), steps);
@@ -34,7 +35,7 @@ public class Rigidbody3DTests
         var host = NewHost(Vector3.Zero);
         var rb = Sphere(host, "ball", Vector3.Zero);
         rb.Mass = 2f;
-        rb.UseGravity = false;
+        rb.GravityScale = 0f;
         float x = 0f;
         for (int i = 0; i < 10; i++)
         {
@@ -65,7 +66,7 @@ public class Rigidbody3DTests
     [Theory]
     [InlineData("Mass", 0f)]
     [InlineData("Mass", float.NaN)]
-    [InlineData("Drag", -1f)]
+    [InlineData("LinearDrag", -1f)]
     [InlineData("AngularDrag", float.PositiveInfinity)]
     public void A_body_setting_out_of_range_throws_and_keeps_the_old_value(string setting, float value)
     {
@@ -73,11 +74,11 @@ public class Rigidbody3DTests
         Action set = setting switch
         {
             "Mass" => () => rb.Mass = value,
-            "Drag" => () => rb.Drag = value,
+            "LinearDrag" => () => rb.LinearDrag = value,
             _ => () => rb.AngularDrag = value,
         };
         Assert.Throws<ArgumentOutOfRangeException>(set);
-        Assert.Equal((1f, 0f, 0.05f), (rb.Mass, rb.Drag, rb.AngularDrag));
+        Assert.Equal((1f, 0f, 0.05f), (rb.Mass, rb.LinearDrag, rb.AngularDrag));
     }
 
     [Fact]
@@ -108,5 +109,42 @@ public class Rigidbody3DTests
         rb.GameObject.SetActive(true);
         Steps(host, 1);
         Assert.Equal(-3f, rb.Velocity.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Gravity_scale_multiplies_the_worlds_gravity(float scale)
+    {
+        var host = NewHost(new Vector3(0f, -10f, 0f));
+        var rb = Sphere(host, "ball", Vector3.Zero);
+        rb.GravityScale = scale;
+        Steps(host, 10);
+        // The library gives a body its first gravity in its second step: 9 steps of 0.02 s.
+        Assert.Equal(-10f * scale * 0.18f, rb.Velocity.Y, 3);
+    }
+
+    // Under gravity (felt from the second step), pushed along x by 5 N and given 3 m/s along z, for 10 steps of 0.02 s.
+    [Theory]
+    [InlineData(BodyType.Dynamic, -1.8f, 1f, 3f)]
+    [InlineData(BodyType.Kinematic, 0f, 0f, 3f)]
+    [InlineData(BodyType.Static, 0f, 0f, 0f)]
+    public void The_body_type_decides_what_moves_a_body(BodyType type, float fallSpeed, float pushedSpeed, float ownSpeed)
+    {
+        var host = NewHost(new Vector3(0f, -10f, 0f));
+        var rb = Sphere(host, "ball", Vector3.Zero);
+        rb.BodyType = type;
+        rb.Velocity = new Vector3(0f, 0f, 3f);
+        for (int i = 0; i < 10; i++)
+        {
+            rb.AddForce(new Vector3(5f, 0f, 0f));
+            Steps(host, 1);
+        }
+        Assert.Equal(pushedSpeed, rb.Velocity.X, 3);
+        Assert.Equal(fallSpeed, rb.Velocity.Y, 3);
+        Assert.Equal(ownSpeed, rb.Velocity.Z, 3);
+        Assert.Equal(ownSpeed * 0.2f, rb.Transform.Position.Z, 3);
     }
 }
