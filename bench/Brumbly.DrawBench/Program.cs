@@ -3,6 +3,7 @@ using Brumbly.Desktop.Rendering;
 using Brumbly.DrawBench;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 using Raylib_cs;
 
@@ -26,7 +27,7 @@ Raylib.InitWindow(1280, 720, "Brumbly draw bench");
 if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("no window (is there a display?)"); return 1; }
 Raylib.SetTargetFPS(0);
 
-using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), Autoplay = true, Seed = 1 });
+using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), Modules = new[] { new GameOptions { Autoplay = true } }, Seed = 1 });
 host.Start(scene);
 var renderer = new RaylibRenderer(host.Log);
 var step = new double[frames];

@@ -4,8 +4,10 @@ using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
+using Brumbly.Game.Toddlers;
 
 namespace Brumbly.Desktop.Running;
 
@@ -31,8 +33,7 @@ public static class GameLauncher
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
-            Autoplay = options.Autoplay,
-            Promo = options.Promo,
+            Modules = new[] { new GameOptions { Autoplay = options.Autoplay, Promo = options.Promo } },
             RunSettings = RunSettings(options),
             // Long enough for the loading screen to be seen and enjoyed between minigames.
             MinimumBackgroundLoadSeconds = 1.5f,

@@ -9,6 +9,7 @@ using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
 using Brumbly.Game.Parents;
+using Brumbly.Game.Toddlers;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;

@@ -28,8 +28,6 @@ public sealed partial class GameHost : IDisposable
         _containFaults = options.ContainComponentFaults;
         _inputSource = options.Input ?? new ScriptedInput();
         InputScript = _inputSource as ScriptedInput;
-        Autoplay = options.Autoplay;
-        Promo = options.Promo;
         RunSettings = options.RunSettings != null ? new Dictionary<string, int>(options.RunSettings) : new Dictionary<string, int>();
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
@@ -37,10 +35,7 @@ public sealed partial class GameHost : IDisposable
         Random = new RandomSource(options.Seed);
         EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
         Settings = new StoredSettings(options.SettingsStore ?? new MemorySettingsStore(), Log);
-        Platform = new PlatformServices(options.UrlOpener, Log, options.ApplicationId, options.PrivacyPolicyUrl)
-        {
-            StorePageUrl = options.StorePageUrl ?? PlatformServices.WebStorePage(options.ApplicationId),
-        };
+        Platform = new PlatformServices(options.UrlOpener, Log);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this, options.Scenes, options.MinimumBackgroundLoadSeconds);
@@ -50,6 +45,7 @@ public sealed partial class GameHost : IDisposable
         _physicsSteps = new StepList<IPhysicsStep>(StepKinds.Physics);
         _lateSteps = new StepList<ILateStep>(StepKinds.Late);
         _animated = new StepList<IEngineAnimated>(StepKinds.Animate);
+        foreach (var module in options.Modules) AddModule(module);
     }
 
     public GameTime Time { get; }
@@ -57,12 +53,6 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>The scripted pointer when input is replayed (headless, autoplay); null for a real pointer.</summary>
     public ScriptedInput? InputScript { get; }
-
-    /// <summary>The built-in player is wanted: scenes that have one add it.</summary>
-    public bool Autoplay { get; }
-
-    /// <summary>The tools for making pictures of the game are wanted (the pointer hand, the screenshot key).</summary>
-    public bool Promo { get; }
 
     /// <summary>Settings given for this run only; the game reads them before the stored ones and may drop one when a player chooses anew.</summary>
     public Dictionary<string, int> RunSettings { get; }

@@ -25,14 +25,6 @@ public sealed class HostOptions
     /// 0 completes it at the end of the frame after the request.
     /// </summary>
     public float MinimumBackgroundLoadSeconds { get; init; }
-    public string ApplicationId { get; init; } = "org.brumbly.cars";
-    public string PrivacyPolicyUrl { get; init; } = "https://brumbly.org/privacy";
-
-    /// <summary>The game's store page as a secure web address; null builds it from <see cref="ApplicationId"/>.</summary>
-    public string? StorePageUrl { get; init; }
-
-    /// <summary>Scenes add the tools for making pictures of the game (the pointer hand, the screenshot key).</summary>
-    public bool Promo { get; init; }
 
     /// <summary>Settings for this run only (from the command line): read before the stored ones, never stored.</summary>
     public IReadOnlyDictionary<string, int>? RunSettings { get; init; }
@@ -43,6 +35,9 @@ public sealed class HostOptions
     /// </summary>
     public bool ContainComponentFaults { get; init; }
 
-    /// <summary>Scenes add their built-in player, which plays through <see cref="GameHost.InputScript"/>.</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>
+    /// Modules plugged in before anything runs, found again with <see cref="GameHost.GetModule{T}"/>:
+    /// how the layers above hand the host their own options and subsystems.
+    /// </summary>
+    public IReadOnlyList<IHostModule> Modules { get; init; } = Array.Empty<IHostModule>();
 }

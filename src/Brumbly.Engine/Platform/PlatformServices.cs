@@ -3,34 +3,20 @@ using Brumbly.Engine.Logging;
 namespace Brumbly.Engine.Platform;
 
 /// <summary>
-/// The operating system as the game sees it: the application's store identifier, the privacy-policy
-/// and store-page addresses, and opening an address. Only "https:" addresses and the store's "market:"
-/// scheme are ever handed on, so nothing placed in a scene or a setting can start another kind of program.
+/// The operating system as the game sees it: opening an address. Only "https:" addresses and the
+/// store's "market:" scheme are ever handed on, so nothing placed in a scene or a setting can start
+/// another kind of program.
 /// </summary>
 public sealed class PlatformServices
 {
     private readonly IUrlOpener? _opener;
     private readonly Log _log;
 
-    public PlatformServices(IUrlOpener? opener, Log log, string applicationId, string privacyPolicyUrl)
+    public PlatformServices(IUrlOpener? opener, Log log)
     {
         _opener = opener;
         _log = log;
-        ApplicationId = applicationId;
-        PrivacyPolicyUrl = privacyPolicyUrl;
     }
-
-    public string ApplicationId { get; }
-    public string PrivacyPolicyUrl { get; set; }
-
-    /// <summary>
-    /// The game's store page. Nothing on a desktop answers "market:" addresses, so the store is reached
-    /// through its secure web page.
-    /// </summary>
-    public string StorePageUrl { get; set; } = "";
-
-    public static string WebStorePage(string applicationId) =>
-        "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(applicationId ?? "");
 
     /// <summary>Every address handed on so far (what a headless run "opened").</summary>
     public List<string> Opened { get; } = new();

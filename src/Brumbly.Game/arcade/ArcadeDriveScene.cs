@@ -74,7 +74,7 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         for (int model = 0; model < ArcadeCarModels.ModelCount; model++)
             choice.carsList.Add(AddCar(host, art, (ArcadeCarModel)model));
 
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new ArcadeAutoplayer { go = go, reverse = reverse });
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new ArcadeAutoplayer { go = go, reverse = reverse });
     }
 
     private static void AddCountryside(GameHost host, RoadArtSet art)

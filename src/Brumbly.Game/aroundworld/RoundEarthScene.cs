@@ -63,7 +63,7 @@ public sealed class RoundEarthScene : ISceneBuilder
         AddSpawner(host, art, planet);
         AddCar(host, art);
 
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent<RoundEarthAutoplayer>();
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<RoundEarthAutoplayer>();
     }
 
     private static void AddSky(GameHost host, PlanetArtSet art)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Animation;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
+using Brumbly.Game.Flow;
 using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
@@ -82,7 +83,7 @@ public sealed class DriveAndMatchScene : ISceneBuilder
             secondPlacementPos = secondSlotPos,
         });
 
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new MatchAutoplayer { board = board });
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new MatchAutoplayer { board = board });
     }
 
     private static DMMatchItem[] Pieces(GameHost host, MatchArtSet art, MatchShape shape)

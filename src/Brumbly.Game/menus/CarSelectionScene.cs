@@ -73,7 +73,7 @@ public sealed class CarSelectionScene : ISceneBuilder
         AddArrows(host, canvas.Transform, art, top, RowY[2]);
 
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-100f, 0f), new Vector2(1f, 0.5f));
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });
     }
 
     /// <summary>

@@ -129,7 +129,7 @@ public sealed class HomeScene : ISceneBuilder
             AudioEvents.OnPopM();
             loader.OnSessionEnded(0);
         };
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = play });
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = play });
         button.Transform.LocalScale = Vector3.One;
         host.Tweens.Scale(button.Transform, new Vector3(1.08f, 1.08f, 1f), 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
     }

@@ -55,7 +55,7 @@ public sealed class PaintGarageScene : ISceneBuilder
         AddSwatches(host, canvas.Transform, art);
 
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-110f, 330f), new Vector2(1f, 0f));
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });
     }
 
     private static void AddRoom(GameHost host, GarageArtSet art)

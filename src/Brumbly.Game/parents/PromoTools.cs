@@ -1,6 +1,7 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Rendering;
 using Brumbly.Game.Art;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Parents;
 
@@ -12,7 +13,7 @@ public static class PromoTools
 
     public static void AddTo(GameHost host)
     {
-        if (!host.Promo) return;
+        if (!GameOptions.Of(host).Promo) return;
         var tools = host.CreateObject("Promo Tools");
         tools.AddComponent(new PromoHandUtil { tutHand = Hand.Value, sortingLayerName = "Effects", sortingOrder = 100 });
         tools.AddComponent<ScreenToShot>();

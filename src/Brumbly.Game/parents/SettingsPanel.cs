@@ -1,6 +1,7 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.UI;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Parents;
 
@@ -52,9 +53,9 @@ public sealed class SettingsPanel : Component
         Show(dearParentsText, false);
     }
 
-    public void RateUs() => Host.Platform.OpenUrl(Host.Platform.StorePageUrl);
+    public void RateUs() => Host.Platform.OpenUrl(GameOptions.Of(Host).StorePageUrl);
 
-    public void PrivacyPolicy() => Host.Platform.OpenUrl(Host.Platform.PrivacyPolicyUrl);
+    public void PrivacyPolicy() => Host.Platform.OpenUrl(GameOptions.Of(Host).PrivacyPolicyUrl);
 
     private static void Paint(UIImage? img, Color color)
     {

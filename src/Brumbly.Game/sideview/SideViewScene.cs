@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
+using Brumbly.Game.Flow;
 using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
@@ -73,7 +74,7 @@ public sealed class SideViewScene : ISceneBuilder
         var choice = host.CreateObject("Car Choice").AddComponent<Car2DSideViewCarSelect>();
         for (int i = 0; i < Models.Count; i++) choice.carsList.Add(AddCar(host, art, Models[i], i));
 
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent<SideViewAutoplayer>();
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<SideViewAutoplayer>();
     }
 
     private static void AddBackdrop(GameHost host, SideViewArtSet art, Transform camera)

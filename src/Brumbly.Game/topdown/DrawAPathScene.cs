@@ -72,7 +72,7 @@ public sealed class DrawAPathScene : ISceneBuilder
         var choice = host.CreateObject("Car Choice").AddComponent<TopDownCarSelect>();
         for (int model = 0; model < art.Cars.Length; model++) choice.carsList.Add(AddCar(host, art.Cars[model], (TopDownCarModel)model, draw));
 
-        if (host.Autoplay) host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
+        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
     }
 
     private static GameObject AddCar(GameHost host, Sprite sprite, TopDownCarModel model, DrawWithMouse draw)

@@ -18,7 +18,7 @@ public class PlatformTests
     public void Only_https_and_store_addresses_are_opened(string address, bool allowed)
     {
         var opener = new RecordingOpener();
-        var p = new PlatformServices(opener, new Log(), "id", "https://example.org/privacy");
+        var p = new PlatformServices(opener, new Log());
         Assert.Equal(allowed, p.OpenUrl(address));
         Assert.Equal(allowed ? new[] { address } : Array.Empty<string>(), opener.Opened);
     }
@@ -44,19 +44,9 @@ public class PlatformTests
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var p = new PlatformServices(new RecordingOpener { Answer = opens }, log, "id", "https://example.org/privacy");
-        Assert.Equal(opens, p.OpenUrl(p.PrivacyPolicyUrl));
+        var p = new PlatformServices(new RecordingOpener { Answer = opens }, log);
+        Assert.Equal(opens, p.OpenUrl("https://example.org/privacy"));
         Assert.Equal(new[] { line }, sink.Lines.Select(l => $"{l.Level.ToString().ToUpperInvariant()} {l.Message}"));
-    }
-
-    [Fact]
-    public void The_store_page_is_a_secure_web_address_made_from_the_application_id_unless_set()
-    {
-        var host = new Brumbly.Engine.Core.GameHost(new Brumbly.Engine.Core.HostOptions { ApplicationId = "org.brumbly.cars" });
-        Assert.Equal("https://play.google.com/store/apps/details?id=org.brumbly.cars", host.Platform.StorePageUrl);
-        Assert.True(PlatformServices.IsAllowedAddress(host.Platform.StorePageUrl));
-        var set = new Brumbly.Engine.Core.GameHost(new Brumbly.Engine.Core.HostOptions { StorePageUrl = "https://example.org/store" });
-        Assert.Equal("https://example.org/store", set.Platform.StorePageUrl);
     }
 
     private sealed class RecordingOpener : IUrlOpener

@@ -4,6 +4,7 @@ using Brumbly.Engine.Logging;
 using Brumbly.Game.Events;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
+using Brumbly.Game.Toddlers;
 
 namespace Brumbly.Game.Tests.Aroundworld;
 

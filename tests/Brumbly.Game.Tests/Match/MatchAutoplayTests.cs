@@ -2,6 +2,7 @@ using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Game.Events;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Match;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
@@ -21,7 +22,7 @@ public sealed class MatchAutoplayTests : GameTestBase
     private static List<(LogLevel Level, string Message)> PlayUntilTheNextMinigame(int seed)
     {
         var log = new MemoryLogSink();
-        using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), LogSinks = new[] { log }, Seed = seed, Autoplay = true });
+        using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), LogSinks = new[] { log }, Seed = seed, Modules = new[] { new GameOptions { Autoplay = true } } });
         host.Start(BuildList.DriveAndMatch);
         for (int frame = 0; frame < 60 * 120 && host.Scenes.ActiveBuildIndex == BuildList.DriveAndMatch; frame++) host.Step(1f / 60f);
         host.StepSeconds(1.0);

@@ -6,6 +6,7 @@ using Brumbly.Engine.Logging;
 using Brumbly.Engine.Platform;
 using Brumbly.Engine.Settings;
 using Brumbly.Engine.UI;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
 
@@ -27,7 +28,7 @@ internal sealed class ParentsPlay
         Input = new KeyedInput(width, height);
         Host = new GameHost(new HostOptions
         {
-            Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener, Promo = promo,
+            Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener, Modules = new[] { new GameOptions { Promo = promo } },
             SettingsStore = store, RunSettings = runSettings,
         });
         Host.Start(scene);

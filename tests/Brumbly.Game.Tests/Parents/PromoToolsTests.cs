@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
@@ -17,7 +18,7 @@ public sealed class PromoToolsTests : GameTestBase
     {
         foreach (bool promo in new[] { false, true })
         {
-            var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Promo = promo, LogSinks = new[] { LogSink } });
+            var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Modules = new[] { new GameOptions { Promo = promo } }, LogSinks = new[] { LogSink } });
             host.Start(scene);
             host.StepFrames(2);
             Assert.Equal(promo, host.FindFirst<PromoHandUtil>() != null);

@@ -1,8 +1,10 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
+using Brumbly.Game.Toddlers;
 
 namespace Brumbly.Game.Tests.Scenes;
 
@@ -20,7 +22,7 @@ public sealed class HeadlessSoakTests : GameTestBase
         {
             Scenes = BuildList.Create(),
             Seed = 18,
-            Autoplay = true,
+            Modules = new[] { new GameOptions { Autoplay = true } },
             // The built-in players of the minigames press through the scripted pointer, as headless runs do.
             Input = new ScriptedInput(),
             ContainComponentFaults = true,

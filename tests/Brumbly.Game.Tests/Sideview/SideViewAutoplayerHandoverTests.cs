@@ -1,5 +1,6 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 
@@ -10,7 +11,7 @@ public sealed class SideViewAutoplayerHandoverTests : GameTestBase
     [Fact]
     public void A_scene_change_while_the_player_holds_its_finger_hands_the_next_scene_a_free_pointer()
     {
-        var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), Autoplay = true, LogSinks = new[] { LogSink } });
+        var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), Modules = new[] { new GameOptions { Autoplay = true } }, LogSinks = new[] { LogSink } });
         host.Start(BuildList.SideViewDrive);
         for (int i = 0; i < 600 && !host.Input.PointerHeld; i++) host.Step(1f / 60f);
         Assert.True(host.Input.PointerHeld, "the side-view player never put its finger down");

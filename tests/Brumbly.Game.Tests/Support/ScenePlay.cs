@@ -4,6 +4,7 @@ using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Scenes;
 using Brumbly.Engine.Settings;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 
 namespace Brumbly.Game.Tests.Support;
@@ -29,7 +30,7 @@ internal abstract class ScenePlay
         Host = new GameHost(new HostOptions
         {
             Scenes = scenes ?? BuildList.Create(), Input = input ?? finger, LogSinks = new[] { log }, Seed = seed,
-            SettingsStore = store, Autoplay = autoplay, MinimumBackgroundLoadSeconds = minimumLoadSeconds,
+            SettingsStore = store, Modules = new[] { new GameOptions { Autoplay = autoplay } }, MinimumBackgroundLoadSeconds = minimumLoadSeconds,
         });
         Host.Start(scene);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 using Brumbly.Game.Topdown;
@@ -42,7 +43,7 @@ public sealed class PathAllocationTests : GameTestBase
         var host = new GameHost(new HostOptions
         {
             Scenes = BuildList.Create(), Input = new ScriptedInput(), LogSinks = new ILogSink[] { sink },
-            SettingsStore = settings, Seed = 4, Autoplay = true,
+            SettingsStore = settings, Seed = 4, Modules = new[] { new GameOptions { Autoplay = true } },
         });
         host.Start(BuildList.DrawAPath);
         var car = host.FindFirst<CarTopDownPath>()!;

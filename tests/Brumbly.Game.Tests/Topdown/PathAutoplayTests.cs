@@ -1,6 +1,7 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 
@@ -11,7 +12,7 @@ public sealed class PathAutoplayTests : GameTestBase
     private static List<(LogLevel, string)> PlayUntilTheSessionEnds(int seed)
     {
         var log = new MemoryLogSink();
-        var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), LogSinks = new[] { log }, Seed = seed, Autoplay = true });
+        var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput(), LogSinks = new[] { log }, Seed = seed, Modules = new[] { new GameOptions { Autoplay = true } } });
         host.Start(BuildList.DrawAPath);
         for (int frame = 0; frame < 60 * 240 && !log.Contains("Load RandomScene"); frame++) host.Step(1f / 60f);
         host.StepSeconds(1.0);

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brumbly.Engine.Input;
 using Brumbly.Engine.Platform;
 
-namespace Brumbly.Engine.Input;
+namespace Brumbly.Game.Toddlers;
 
 /// <summary>
 /// A built-in player that plays like a two-year-old, not like a good player: random taps, bursts of

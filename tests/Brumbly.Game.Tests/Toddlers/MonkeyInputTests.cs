@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brumbly.Engine.Input;
+using Brumbly.Game.Toddlers;
 
-namespace Brumbly.Engine.Tests.Input;
+namespace Brumbly.Game.Tests.Toddlers;
 
 public class MonkeyInputTests
 {
