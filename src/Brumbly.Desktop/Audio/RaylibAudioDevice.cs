@@ -92,7 +92,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         if (_disposed) return;
-        var world = host.Audio;
+        var world = AudioWorld.Of(host);
         if (!ReferenceEquals(world, _world))
         {
             // Voice ids are unique within one host only.

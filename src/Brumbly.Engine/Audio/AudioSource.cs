@@ -101,7 +101,7 @@ public sealed class AudioSource : Component, IEngineAnimated
 
     private AudioVoice NewVoice(AudioClip clip, bool loop, float volumeScale) => new()
     {
-        Id = Host.Audio.NewVoiceId(),
+        Id = AudioWorld.Of(Host).NewVoiceId(),
         Clip = clip,
         Loop = loop,
         VolumeScale = volumeScale,
@@ -110,14 +110,14 @@ public sealed class AudioSource : Component, IEngineAnimated
 
     protected override void OnEnabled()
     {
-        Host.Audio.Add(this);
+        AudioWorld.Of(Host).Add(this);
         if (PlayOnEnable) Play();
     }
 
     protected override void OnDisabled()
     {
         Stop();
-        Host.Audio.Remove(this);
+        AudioWorld.Of(Host).Remove(this);
     }
 
     protected override void OnCopied(CopyMap map)

@@ -1,4 +1,3 @@
-using Brumbly.Engine.Audio;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Platform;
@@ -70,9 +69,6 @@ public sealed partial class GameHost : IDisposable
     public TweenRunner Tweens { get; }
     public SceneManager Scenes { get; }
     public RenderWorld Rendering { get; }
-
-    /// <summary>Live audio sources, for the audio device.</summary>
-    public AudioWorld Audio { get; } = new();
 
     public void AddModule(IHostModule module)
     {

@@ -1,3 +1,4 @@
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 
 namespace Brumbly.Game.Parents;
@@ -39,7 +40,7 @@ public static class GrownUpsSettings
 
     /// <summary>Hands the sound choices to the audio model: the device plays every source at this master volume.</summary>
     public static void Apply(GameHost host) =>
-        host.Audio.MasterVolume = Muted(host) ? 0f : VolumePercent(host) / 100f;
+        AudioWorld.Of(host).MasterVolume = Muted(host) ? 0f : VolumePercent(host) / 100f;
 
     private static int Read(GameHost host, string key, int fallback) =>
         host.RunSettings.TryGetValue(key, out int run) ? run : host.Settings.GetInt(key, fallback);

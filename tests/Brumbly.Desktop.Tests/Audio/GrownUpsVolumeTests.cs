@@ -1,6 +1,7 @@
 using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Running;
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
@@ -26,7 +27,7 @@ public class GrownUpsVolumeTests
 
         float Lullaby()
         {
-            tracker.Update(host.Audio);
+            tracker.Update(AudioWorld.Of(host));
             return tracker.Live.Single(l => l.Clip.Name == ClipNames.Lullaby).Volume;
         }
 

@@ -23,7 +23,7 @@ public class VoiceTrackerTests
         var pop = Clip("pop", 0.2f);
         for (int i = 0; i < 3; i++) source.PlayOneShot(pop);
         host.Step(0.01f);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
 
         Assert.Equal(4, tracker.Started.Select(l => l.Id).Distinct().Count());
         Assert.Equal(3, tracker.Started.Count(l => l.Clip == pop && !l.Loop));
@@ -33,24 +33,24 @@ public class VoiceTrackerTests
         source.TryGetMainVoice(out var engine);
 
         host.Step(0.01f);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         Assert.Empty(tracker.Started);
         Assert.Empty(tracker.Ended);
         Assert.Equal(4, tracker.Live.Count);
 
         host.StepSeconds(0.5, 0.01f);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         Assert.Equal(pops, tracker.Ended.Order().ToArray());
         Assert.Equal(new[] { engine.Id }, Ids(tracker.Live));
 
         source.Play(); // a restart is a new voice
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         Assert.Equal(new[] { engine.Id }, tracker.Ended.ToArray());
         Assert.Single(tracker.Started);
         Assert.NotEqual(engine.Id, tracker.Started[0].Id);
 
         source.GameObject.SetActive(false);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         Assert.Single(tracker.Ended);
         Assert.Empty(tracker.Live);
     }
@@ -68,19 +68,19 @@ public class VoiceTrackerTests
         source.Play();
         source.PlayOneShot(Clip("pop", 5f));
         host.Step(0.01f);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         long pop = tracker.Live.Single(l => l.Clip.Name == "pop").Id;
         long idleVoice = tracker.Live.Single(l => l.Clip == idle).Id;
 
         source.Clip = idle;
         host.Step(0.01f);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         Assert.Empty(tracker.Started);
         Assert.Empty(tracker.Ended);
 
         source.Clip = fast;
         host.Step(0.01f);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         var started = Assert.Single(tracker.Started);
         Assert.Same(fast, started.Clip);
         Assert.True(started.Loop);
@@ -98,13 +98,13 @@ public class VoiceTrackerTests
     public void Volume_is_source_times_voice_times_master(float sourceVolume, float voiceScale, float master, float expected)
     {
         var host = new GameHost();
-        host.Audio.MasterVolume = master;
+        AudioWorld.Of(host).MasterVolume = master;
         var source = host.CreateObject("speaker").AddComponent<AudioSource>();
         source.Volume = sourceVolume;
         source.Pitch = 1.5f;
         source.PlayOneShot(Clip("pop", 1f), voiceScale);
         var tracker = new VoiceTracker();
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
 
         var level = Assert.Single(tracker.Live);
         Assert.Equal(expected, level.Volume, 5);
@@ -119,12 +119,12 @@ public class VoiceTrackerTests
         source.PlayOneShot(Clip("a", 1f));
         source.PlayOneShot(Clip("b", 1f));
         var tracker = new VoiceTracker();
-        tracker.Update(host.Audio);
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
+        tracker.Update(AudioWorld.Of(host));
         Assert.Empty(tracker.Started);
 
         tracker.Reset();
-        tracker.Update(host.Audio);
+        tracker.Update(AudioWorld.Of(host));
         Assert.Equal(Ids(tracker.Live), Ids(tracker.Started));
         Assert.Equal(2, tracker.Started.Count);
         Assert.Empty(tracker.Ended);

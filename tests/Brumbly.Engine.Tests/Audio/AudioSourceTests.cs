@@ -108,11 +108,11 @@ public class AudioSourceTests
         source.Clip = Clip("long", 10f);
         source.Play();
         source.PlayOneShot(Clip("pop", 5f));
-        Assert.Contains(source, host.Audio.Sources);
+        Assert.Contains(source, AudioWorld.Of(host).Sources);
 
         source.GameObject.SetActive(false);
         Assert.False(source.IsPlaying);
-        Assert.DoesNotContain(source, host.Audio.Sources);
+        Assert.DoesNotContain(source, AudioWorld.Of(host).Sources);
         source.Play();
         Assert.False(source.IsPlaying);
 
@@ -121,7 +121,7 @@ public class AudioSourceTests
         host.Destroy(source.GameObject);
         host.Step(0.01f);
         Assert.False(source.IsPlaying);
-        Assert.Empty(host.Audio.Sources);
+        Assert.Empty(AudioWorld.Of(host).Sources);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
@@ -36,7 +37,7 @@ internal sealed class MatchPlay : ScenePlay
     private void RecordStartedSounds()
     {
         int frame = Host.Time.FrameCount;
-        foreach (var source in Host.Audio.Sources)
+        foreach (var source in AudioWorld.Of(Host).Sources)
         {
             if (source.TryGetMainVoice(out var main) && main.StartFrame == frame) Played.Add(main.Clip.Name);
             for (int i = 0; i < source.OneShotCount; i++)

@@ -1,3 +1,4 @@
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Rendering;
@@ -38,7 +39,7 @@ public sealed class PaintGarageSceneTests : GameTestBase
         Assert.Equal(PaintArt.BaseColor(BodyColor.Nebula), spray.StartColor);
         for (int s = 0; s < 5; s++) Assert.Same(s == slot ? PaintMaterials.All[(int)BodyColor.Nebula] : before[s], Body(car).Materials[s]);
         Assert.Equal(new[] { "Emit spray", "OnSkinSelected", "SelectedSkinItem" }, LogSink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
-        Assert.Equal(1, play.Host.Audio.Sources.Count(a => a.IsPlaying));
+        Assert.Equal(1, AudioWorld.Of(play.Host).Sources.Count(a => a.IsPlaying));
 
         play.StepSeconds(2.0);
         Assert.False(spray.GameObject.ActiveSelf);

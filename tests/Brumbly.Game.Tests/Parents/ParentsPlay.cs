@@ -133,7 +133,7 @@ internal sealed class ParentsPlay
     public List<string> Playing()
     {
         var names = new List<string>();
-        foreach (var s in Host.Audio.Sources)
+        foreach (var s in AudioWorld.Of(Host).Sources)
         {
             if (s.TryGetMainVoice(out var main)) names.Add(main.Clip.Name);
             for (int i = 0; i < s.OneShotCount; i++) names.Add(s.GetOneShot(i).Clip.Name);

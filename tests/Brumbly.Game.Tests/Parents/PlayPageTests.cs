@@ -1,3 +1,4 @@
+using Brumbly.Engine.Audio;
 using Brumbly.Engine.Settings;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Parents;
@@ -48,12 +49,12 @@ public sealed class PlayPageTests : GameTestBase
     {
         var store = new MemorySettingsStore();
         var play = OnPlayPage(new ParentsPlay(LogSink, store: store));
-        Assert.Equal(1f, play.Host.Audio.MasterVolume);
+        Assert.Equal(1f, AudioWorld.Of(play.Host).MasterVolume);
 
         play.Tap("50%");
-        Assert.Equal(0.5f, play.Host.Audio.MasterVolume);
+        Assert.Equal(0.5f, AudioWorld.Of(play.Host).MasterVolume);
         play.Tap("Off", play.Find("Sound Row"));
-        Assert.Equal(0f, play.Host.Audio.MasterVolume);
+        Assert.Equal(0f, AudioWorld.Of(play.Host).MasterVolume);
         play.Tap("15 min");
         play.Tap("On", play.Find("Full screen Row"));
         Assert.Equal(("Off", "50%", "15 min", "On"), (Chosen(play, "Sound"), Chosen(play, "Volume"), Chosen(play, "Play time"), Chosen(play, "Full screen")));
@@ -61,13 +62,13 @@ public sealed class PlayPageTests : GameTestBase
 
         StaticState.Reset();
         var again = new ParentsPlay(LogSink, store: store);
-        Assert.Equal(0f, again.Host.Audio.MasterVolume);
+        Assert.Equal(0f, AudioWorld.Of(again.Host).MasterVolume);
         Assert.Equal((true, 50, 15, true), (GrownUpsSettings.Muted(again.Host), GrownUpsSettings.VolumePercent(again.Host),
             GrownUpsSettings.PlayMinutes(again.Host), GrownUpsSettings.FullScreen(again.Host)));
         OnPlayPage(again);
         // Choosing a volume turns the sound back on.
         again.Tap("75%");
-        Assert.Equal(0.75f, again.Host.Audio.MasterVolume);
+        Assert.Equal(0.75f, AudioWorld.Of(again.Host).MasterVolume);
         Assert.Equal("On", Chosen(again, "Sound"));
     }
 
@@ -76,7 +77,7 @@ public sealed class PlayPageTests : GameTestBase
     {
         var store = new MemorySettingsStore();
         var play = new ParentsPlay(LogSink, store: store, runSettings: new Dictionary<string, int> { [GrownUpsSettings.MutedKey] = 1, [GrownUpsSettings.PlayMinutesKey] = 7 });
-        Assert.Equal(0f, play.Host.Audio.MasterVolume);
+        Assert.Equal(0f, AudioWorld.Of(play.Host).MasterVolume);
         Assert.Equal(7, GrownUpsSettings.PlayMinutes(play.Host));
         Assert.False(play.Host.Settings.HasKey(GrownUpsSettings.MutedKey));
         OnPlayPage(play);
@@ -84,7 +85,7 @@ public sealed class PlayPageTests : GameTestBase
         // 7 minutes is no choice of the page: none of its options is lit.
         Assert.Equal("", Chosen(play, "Play time"));
         play.Tap("On", play.Find("Sound Row"));
-        Assert.Equal(1f, play.Host.Audio.MasterVolume);
+        Assert.Equal(1f, AudioWorld.Of(play.Host).MasterVolume);
         Assert.Equal(0, play.Host.Settings.GetInt(GrownUpsSettings.MutedKey, -1));
     }
 }

@@ -13,7 +13,7 @@ internal static class DeviceSounds
     public static List<AudioClip> Heard(GameHost host)
     {
         var clips = new List<AudioClip>();
-        foreach (var source in host.Audio.Sources)
+        foreach (var source in AudioWorld.Of(host).Sources)
         {
             if (source.TryGetMainVoice(out var main)) clips.Add(main.Clip);
             for (int i = 0; i < source.OneShotCount; i++) clips.Add(source.GetOneShot(i).Clip);
@@ -25,7 +25,7 @@ internal static class DeviceSounds
     public static string MainVoiceNames(GameHost host)
     {
         var names = new List<string>();
-        foreach (var source in host.Audio.Sources)
+        foreach (var source in AudioWorld.Of(host).Sources)
             if (source.TryGetMainVoice(out var voice)) names.Add(voice.Clip.Name);
         names.Sort(StringComparer.Ordinal);
         return string.Join("+", names);

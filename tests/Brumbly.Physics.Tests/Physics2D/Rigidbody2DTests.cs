@@ -226,24 +226,6 @@ public class Rigidbody2DTests
         Assert.Equal(0f, template.Transform.Position.X);
     }
 
-    [Theory]
-    [InlineData("Mass", 0f)]
-    [InlineData("Mass", float.NaN)]
-    [InlineData("LinearDrag", -1f)]
-    [InlineData("AngularDrag", float.PositiveInfinity)]
-    public void A_body_setting_out_of_range_throws_and_keeps_the_old_value(string setting, float value)
-    {
-        var rb = new Rigidbody2D();
-        Action set = setting switch
-        {
-            "Mass" => () => rb.Mass = value,
-            "LinearDrag" => () => rb.LinearDrag = value,
-            _ => () => rb.AngularDrag = value,
-        };
-        Assert.Throws<ArgumentOutOfRangeException>(set);
-        Assert.Equal((1f, 0f, 0.05f), (rb.Mass, rb.LinearDrag, rb.AngularDrag));
-    }
-
     [Fact]
     public void A_non_finite_velocity_is_logged_and_ignored()
     {

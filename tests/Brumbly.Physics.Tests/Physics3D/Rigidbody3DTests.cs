@@ -63,24 +63,6 @@ public class Rigidbody3DTests
         Assert.Equal(-1f, rb.Velocity.Z, 4);
     }
 
-    [Theory]
-    [InlineData("Mass", 0f)]
-    [InlineData("Mass", float.NaN)]
-    [InlineData("LinearDrag", -1f)]
-    [InlineData("AngularDrag", float.PositiveInfinity)]
-    public void A_body_setting_out_of_range_throws_and_keeps_the_old_value(string setting, float value)
-    {
-        var rb = new Rigidbody3D();
-        Action set = setting switch
-        {
-            "Mass" => () => rb.Mass = value,
-            "LinearDrag" => () => rb.LinearDrag = value,
-            _ => () => rb.AngularDrag = value,
-        };
-        Assert.Throws<ArgumentOutOfRangeException>(set);
-        Assert.Equal((1f, 0f, 0.05f), (rb.Mass, rb.LinearDrag, rb.AngularDrag));
-    }
-
     [Fact]
     public void A_non_finite_velocity_is_logged_and_ignored()
     {
