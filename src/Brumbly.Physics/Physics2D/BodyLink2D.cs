@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Physics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumbly.Physics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Physics;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;

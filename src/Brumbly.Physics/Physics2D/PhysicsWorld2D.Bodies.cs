@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumbly.Physics;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Brumbly.Physics.Physics2D;

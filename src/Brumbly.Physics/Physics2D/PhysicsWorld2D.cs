@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
-using Brumbly.Physics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Physics;
 using AetherWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
 
 namespace Brumbly.Physics.Physics2D;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Physics;
 using Jitter2.Dynamics;
 
 namespace Brumbly.Physics.Physics3D;

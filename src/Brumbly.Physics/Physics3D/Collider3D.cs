@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Physics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;

@@ -1,5 +1,4 @@
 using Brumbly.Engine.Core;
-using Brumbly.Physics;
 
 namespace Brumbly.Physics.Physics3D;
 

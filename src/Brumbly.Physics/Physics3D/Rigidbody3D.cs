@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
-using Brumbly.Physics;
 using Brumbly.Engine.Maths;
 using Jitter2.Dynamics;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumbly.Physics;
 using Jitter2.Collision.Shapes;
 
 namespace Brumbly.Physics.Physics3D;

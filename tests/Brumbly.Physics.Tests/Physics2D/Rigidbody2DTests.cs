@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Maths;
-using Brumbly.Physics;
 using Brumbly.Physics.Physics2D;
 using static Brumbly.Physics.Tests.Physics2D.World2D;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumbly.Engine.Logging;
-using Brumbly.Physics;
 using Brumbly.Physics.Physics3D;
 using static Brumbly.Physics.Tests.Physics3D.World3D;
 
