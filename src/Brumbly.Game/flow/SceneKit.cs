@@ -53,22 +53,14 @@ public static class SceneKit
 
     private static Sprite? _homeIcon;
 
-    /// <summary>
-    /// The grown-ups' way home: a small, quiet button in the top-left corner that must be held for a
-    /// moment (a ring fills meanwhile), so a child's tap on it does nothing.
-    /// </summary>
+    /// <summary>The grown-ups' way home: the corner's house, held for a moment, loads the home scene.</summary>
     public static GrownUpsHomeButton AddGrownUpsHomeButton(GameHost host, SceneSpine spine, int homeScene = 0)
     {
-        var canvas = host.CreateObject("Grown-ups Corner");
-        canvas.AddComponent(new Canvas { SortOrder = 500 });
-        canvas.AddComponent(new UIRect().Stretch());
-        var button = host.CreateObject("Home Button", canvas.Transform);
-        button.AddComponent(new UIRect { AnchorMin = new Vector2(0f, 1f), AnchorMax = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f), AnchoredPosition = new Vector2(14f, -14f), SizeDelta = new Vector2(64f, 64f) });
-        button.AddComponent(new UIImage { Sprite = _homeIcon ??= Sprite.FromImage("grown-ups home", ButtonArt.GrownUpsHome(128), 100f), Color = new Color(1f, 1f, 1f, 0.55f), PreserveAspect = true });
-        var fill = host.CreateObject("Hold Fill", button.Transform);
-        fill.AddComponent(new UIRect().Stretch());
-        var fillImage = fill.AddComponent(new UIImage { Color = new Color(1f, 0.85f, 0.3f, 0f), CornerRadius = 32f, RaycastTarget = false });
-        return button.AddComponent(new GrownUpsHomeButton { loader = spine.Loader, fill = fillImage, homeScene = homeScene });
+        var icon = _homeIcon ??= Sprite.FromImage("grown-ups home", ButtonArt.GrownUpsHome(128), 100f);
+        var hold = GrownUpsCorner.Add(host, "Grown-ups Corner", "Home Button", icon, GrownUpsHomeButton.HoldSeconds, repeats: false);
+        var home = hold.GameObject.AddComponent(new GrownUpsHomeButton { loader = spine.Loader, homeScene = homeScene });
+        hold.Activated += home.GoHome;
+        return home;
     }
 
     private static SFXManager AddSoundManager(GameHost host, Transform parent)

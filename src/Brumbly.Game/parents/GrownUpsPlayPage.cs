@@ -7,12 +7,10 @@ namespace Brumbly.Game.Parents;
 /// <summary>
 /// The Play page of the settings panel: sound on or off, the master volume, the play-time limit and
 /// "start in full screen". Each choice is stored at once and takes effect at once; the chosen option
-/// of each row is coloured. Its tab is a fourth one beside the panel's three.
+/// of each row is coloured. The settings panel's tab group shows and hides it beside the other pages.
 /// </summary>
 public sealed class GrownUpsPlayPage : Component
 {
-    public SettingsPanel? panel;
-    public UIImage? tabImage;
     public Color defaultCol = Color.White;
     public Color selectedCol = Color.White;
 
@@ -30,8 +28,6 @@ public sealed class GrownUpsPlayPage : Component
 
     protected override void OnCopied(CopyMap map)
     {
-        panel = map.Map(panel);
-        tabImage = map.Map(tabImage);
         soundOptions = map.MapAll(soundOptions);
         volumeOptions = map.MapAll(volumeOptions);
         minuteOptions = map.MapAll(minuteOptions);
@@ -39,26 +35,6 @@ public sealed class GrownUpsPlayPage : Component
     }
 
     protected override void OnEnabled() => Refresh();
-
-    /// <summary>Chooses the Play tab: the panel's pages give way to this one.</summary>
-    public void Show()
-    {
-        if (panel is { IsAlive: true })
-        {
-            panel.SelectPanel(tabImage);
-            if (panel.dearParentsText is { IsAlive: true }) panel.dearParentsText.SetActive(false);
-            if (panel.contactUsText is { IsAlive: true }) panel.contactUsText.SetActive(false);
-        }
-        GameObject.SetActive(true);
-        Refresh();
-    }
-
-    /// <summary>Another tab was chosen.</summary>
-    public void Hide()
-    {
-        GameObject.SetActive(false);
-        if (tabImage is { IsAlive: true }) tabImage.Color = defaultCol;
-    }
 
     public void ChooseSound(bool on)
     {

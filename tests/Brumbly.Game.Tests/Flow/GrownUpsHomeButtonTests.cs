@@ -37,4 +37,21 @@ public sealed class GrownUpsHomeButtonTests : GameTestBase
         play.Step(10);
         Assert.Equal(home ? BuildList.Home : BuildList.DrawAPath, play.Host.Scenes.ActiveBuildIndex);
     }
+
+    [Fact]
+    public void A_corner_switched_off_mid_hold_forgets_the_hold_even_with_the_finger_still_down()
+    {
+        var play = new PathScenePlay(LogSink);
+        var at = CornerButton(play);
+        var corner = play.Host.FindFirst<GrownUpsHomeButton>()!.Transform.Parent!.GameObject;
+        play.DownAt(at);
+        play.Host.StepSeconds(0.9);
+        corner.SetActive(false);
+        play.Host.StepSeconds(0.1);
+        corner.SetActive(true);
+        play.Host.StepSeconds(1.5);
+        play.UpAt(at);
+        play.Step(10);
+        Assert.Equal(BuildList.DrawAPath, play.Host.Scenes.ActiveBuildIndex);
+    }
 }

@@ -23,11 +23,11 @@ public sealed class ParentGateTests : GameTestBase
         var c = play.RectOf(play.Corner.GameObject).Center;
         play.Press(c);
         play.StepSeconds(1f);
-        Assert.InRange(play.Corner.fill!.Color.A, 0.4f, 0.6f);
+        Assert.InRange(play.Hold.Fill!.Color.A, 0.4f, 0.6f);
         play.StepSeconds(1.05f);
         Assert.True(play.Gate.ActiveInHierarchy);
         play.Release(c);
-        Assert.Equal(0f, play.Corner.fill.Color.A);
+        Assert.Equal(0f, play.Hold.Fill!.Color.A);
         Assert.Matches(@"^\d\d \+ \d\d = $", play.Question.Text);
         Assert.Equal(("", White), (play.Answer.Text, play.Answer.Color));
     }

@@ -36,6 +36,7 @@ internal sealed class ParentsPlay
     }
 
     public ParentGateOpener Corner => Host.FindFirst<ParentGateOpener>()!;
+    public UIHoldButton Hold => Corner.GameObject.GetComponent<UIHoldButton>()!;
     public GameObject Gate => Corner.gate!;
     public GameObject Panel => Corner.settingsPanel!;
     public ParentVerification Verification => Gate.GetComponent<ParentVerification>()!;
