@@ -31,7 +31,7 @@ internal static class FrameSignature
         }
         var renderers = world.SortRenderers();
         for (int i = 0; i < renderers.Count; i++) Add(ref h, renderers[i], frame);
-        var ui = world.UI.Layout();
+        var ui = UIScreen.Of(world.Host).Layout();
         for (int i = 0; i < ui.Count; i++) Add(ref h, ui[i]);
         long low = h.ToHashCode();
         // A second, differently seeded pass over the count keeps accidental matches out of reach.

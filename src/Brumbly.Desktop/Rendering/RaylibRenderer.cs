@@ -83,7 +83,7 @@ public sealed class RaylibRenderer : IDisposable
         _shownSignature = signature;
         _shownAt = _loopFrames;
         // The fingerprint laid the interface out for this frame already.
-        Draw(host, host.Rendering.UI.DrawList);
+        Draw(host, UIScreen.Of(host).DrawList);
         return true;
     }
 
@@ -97,7 +97,7 @@ public sealed class RaylibRenderer : IDisposable
     public long DrawnFrames => _frames;
 
     /// <summary>One whole frame: begin, draw, capture, end.</summary>
-    public void Draw(GameHost host) => Draw(host, host.Rendering.UI.Layout());
+    public void Draw(GameHost host) => Draw(host, UIScreen.Of(host).Layout());
 
     /// <summary>One whole frame with the interface as laid out for it (laid out once a frame).</summary>
     private void Draw(GameHost host, IReadOnlyList<UIGraphic> layout)
@@ -120,7 +120,7 @@ public sealed class RaylibRenderer : IDisposable
     public bool KeepStillBackdrop { get; set; } = true;
 
     /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures (and so every layer, never the kept backdrop).</summary>
-    public void DrawFrame(GameHost host) => DrawFrame(host, host.Rendering.UI.Layout());
+    public void DrawFrame(GameHost host) => DrawFrame(host, UIScreen.Of(host).Layout());
 
     private void DrawFrame(GameHost host, IReadOnlyList<UIGraphic> layout)
     {

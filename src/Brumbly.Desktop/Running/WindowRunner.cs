@@ -8,6 +8,7 @@ using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Engine.UI;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Toddlers;
 using Raylib_cs;
@@ -80,7 +81,7 @@ public static class WindowRunner
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
         var renderer = new RaylibRenderer(host.Log, preparer: preparer) { CaptureFolder = screenshots };
-        host.Rendering.UI.TextMeasurer = renderer.TextMeasurer;
+        UIScreen.Of(host).TextMeasurer = renderer.TextMeasurer;
         using var childLock = new ChildLock(host.Log);
         try
         {

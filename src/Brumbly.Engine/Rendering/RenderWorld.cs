@@ -1,12 +1,11 @@
 using Brumbly.Engine.Core;
-using Brumbly.Engine.UI;
 
 namespace Brumbly.Engine.Rendering;
 
 /// <summary>
-/// What there is to draw: the drawing backend reads it after each frame. Cameras, renderers and
-/// canvases add themselves while they are active and enabled. Also holds screen-capture requests,
-/// which the backend carries out after drawing the frame.
+/// What there is to draw in the world: the drawing backend reads it after each frame, with the
+/// interface's layout on top. Cameras and renderers add themselves while they are active and enabled.
+/// Also holds screen-capture requests, which the backend carries out after drawing the frame.
 /// </summary>
 public sealed class RenderWorld
 {
@@ -18,16 +17,9 @@ public sealed class RenderWorld
     private long _nextSequence;
     private bool _sortDirty;
 
-    internal RenderWorld(GameHost host)
-    {
-        _host = host;
-        UI = new UIScreen(host);
-    }
+    internal RenderWorld(GameHost host) => _host = host;
 
     public GameHost Host => _host;
-
-    /// <summary>The on-screen interface: canvases, their layout and the hit test for pointer events.</summary>
-    public UIScreen UI { get; }
 
     /// <summary>Active cameras in the order they were switched on.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

@@ -28,7 +28,7 @@ public sealed class Canvas : Component
 
     public Vector2 CanvasToScreen(Vector2 canvasUnits) => canvasUnits * ScaleFactor;
 
-    protected override void OnEnabled() => Host.Rendering.UI.Add(this);
+    protected override void OnEnabled() => UIScreen.Of(Host).Add(this);
 
-    protected override void OnDisabled() => Host.Rendering.UI.Remove(this);
+    protected override void OnDisabled() => UIScreen.Of(Host).Remove(this);
 }

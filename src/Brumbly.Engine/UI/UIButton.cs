@@ -9,7 +9,7 @@ namespace Brumbly.Engine.UI;
 /// any scale the object has (so a pulsing tween keeps running).
 /// Hits come from the graphics with <see cref="UIGraphic.RaycastTarget"/> on this object or its children.
 /// </summary>
-public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IUIVisualScale
 {
     public bool Interactable { get; set; } = true;
 
@@ -27,8 +27,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Raised once per click, after <see cref="Clicked"/>, with <see cref="Argument"/>.</summary>
     public event Action<int>? ClickedWith;
 
-    /// <summary>The extra scale the layout applies now.</summary>
-    public float VisualScale => IsPressed && Interactable ? PressedScale : 1f;
+    /// <summary>The extra scale the layout applies now: <see cref="PressedScale"/> while held, else 1.</summary>
+    public float VisualScale => IsPressed && Interactable && IsActiveAndEnabled ? PressedScale : 1f;
 
     public void OnPointerDown(PointerEventData data)
     {

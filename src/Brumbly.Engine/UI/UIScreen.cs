@@ -8,17 +8,22 @@ namespace Brumbly.Engine.UI;
 /// Lays out the active canvases and answers which interface object is under a screen point.
 /// Draw order: canvases by sort order (then the order they were switched on), each in hierarchy
 /// pre-order (an object before its children, children in order). A hit is the last-drawn raycast
-/// target under the point. Joins the host's pointer hit testers (before 2D colliders) with the first canvas.
+/// target under the point. One per host, a host module found through <see cref="Of"/>; it is one of the
+/// host's pointer hit testers (before 2D colliders). It reads the rendering model (sprites) and nothing
+/// of rendering reads it but the drawing backend.
 /// </summary>
 public sealed class UIScreen : IHostModule, IPointerHitTester
 {
-    private readonly GameHost _host;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UIGraphic> _drawList = new();
     private long _nextSequence;
-    private bool _joinedHost;
 
-    internal UIScreen(GameHost host) => _host = host;
+    private UIScreen()
+    {
+    }
+
+    /// <summary>The host's interface, made on first use.</summary>
+    public static UIScreen Of(GameHost host) => host.GetOrAddModule(static _ => new UIScreen());
 
     public int PointerPriority => 0;
 
@@ -66,11 +71,6 @@ public sealed class UIScreen : IHostModule, IPointerHitTester
         int i = _canvases.Count;
         while (i > 0 && _canvases[i - 1].SortOrder > canvas.SortOrder) i--;
         _canvases.Insert(i, canvas);
-        if (!_joinedHost)
-        {
-            _joinedHost = true;
-            _host.AddModule(this);
-        }
     }
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
@@ -108,8 +108,7 @@ public sealed class UIScreen : IHostModule, IPointerHitTester
             }
             var local = obj.Transform.LocalScale;
             var s = new Vector2(local.X, local.Y);
-            var button = obj.GetComponent<UIButton>();
-            if (button != null && button.IsActiveAndEnabled) s *= button.VisualScale;
+            if (obj.GetComponent<IUIVisualScale>() is { } scaler) s *= scaler.VisualScale;
             offset += scale * pivot * (Vector2.One - s);
             scale *= s;
         }

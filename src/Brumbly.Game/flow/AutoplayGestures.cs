@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Rendering;
+using Brumbly.Engine.UI;
 
 namespace Brumbly.Game.Flow;
 
@@ -21,7 +22,7 @@ public static class AutoplayGestures
     /// <summary>The middle of an on-screen control; false while it is not laid out on the screen.</summary>
     public static bool TryCentreOf(GameHost host, GameObject control, out Vector2 centre)
     {
-        var graphics = host.Rendering.UI.Layout();
+        var graphics = UIScreen.Of(host).Layout();
         for (int i = 0; i < graphics.Count; i++)
         {
             if (graphics[i].GameObject != control) continue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Rendering;
+using Brumbly.Engine.UI;
 
 namespace Brumbly.Game.Topdown;
 
@@ -57,7 +58,7 @@ public static class PlayField
     /// <summary>Moves a point out of the on-screen controls of the last layout, the shortest way that stays in the field.</summary>
     private static Vector3 OffControls(GameHost host, Camera camera, Vector3 point, Vector2 min, Vector2 max)
     {
-        var graphics = host.Rendering.UI.DrawList;
+        var graphics = UIScreen.Of(host).DrawList;
         if (graphics.Count == 0) return point;
         var screen = camera.ScreenSize;
         var s = camera.WorldToScreen(point);

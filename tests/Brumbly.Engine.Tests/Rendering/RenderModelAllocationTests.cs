@@ -45,7 +45,7 @@ public class RenderModelAllocationTests
         {
             host.Step(1f / 60f);
             host.Rendering.SortRenderers();
-            host.Rendering.UI.Layout();
+            UIScreen.Of(host).Layout();
         }
         // Not a byte over 600 frames (a per-frame average would hide up to 599).
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

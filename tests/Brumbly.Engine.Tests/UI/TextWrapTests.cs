@@ -34,26 +34,26 @@ public class TextWrapTests
         var obj = host.CreateObject("Label", canvas.Transform);
         obj.AddComponent(new UIRect { AnchorMin = new(0f, 0.5f), AnchorMax = new(1f, 0.5f), SizeDelta = new(-280f, 200f) });
         var label = obj.AddComponent(new UIText { FontSize = 20f, WordWrap = true, Text = string.Join(" ", Enumerable.Repeat("word", 60)) });
-        host.Rendering.UI.TextMeasurer = new FixedWidthTextMeasurer(0.5f);
+        UIScreen.Of(host).TextMeasurer = new FixedWidthTextMeasurer(0.5f);
         host.StepFrames(1);
-        host.Rendering.UI.Layout();
+        UIScreen.Of(host).Layout();
         // 1000 units wide, 10 units a character: 20 words ("word " is 5 characters, the last needs 4) a line.
         Assert.Equal(3, label.Lines.Count);
 
         input.ScreenWidth = 960;
         host.StepFrames(1);
-        host.Rendering.UI.Layout();
+        UIScreen.Of(host).Layout();
         // 680 wide: 13 words a line.
         Assert.Equal(5, label.Lines.Count);
         Assert.All(label.Lines, l => Assert.True(l.Length * 10f <= 680f));
         Assert.Equal(label.Lines.Count * 20f, label.TextHeight);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) host.Rendering.UI.Layout();
+        for (int i = 0; i < 100; i++) UIScreen.Of(host).Layout();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         label.Text = "short";
-        host.Rendering.UI.Layout();
+        UIScreen.Of(host).Layout();
         Assert.Equal(new[] { "short" }, label.Lines);
     }
 }

@@ -64,7 +64,7 @@ public class UIButtonTests
         script.Down(t + 0.01, 640, 360);
         host.StepFrames(2);
         Assert.True(button.IsPressed);
-        host.Rendering.UI.Layout();
+        UIScreen.Of(host).Layout();
         Assert.Equal(200f * button.PressedScale, image.ScreenRect.Width, 3);
         Assert.Equal(640f, image.ScreenRect.Center.X, 3);
 
@@ -72,7 +72,7 @@ public class UIButtonTests
         script.Up(t + 0.1, 640, 360);
         host.StepSeconds(0.2);
         Assert.Equal(0, n);
-        host.Rendering.UI.Layout();
+        UIScreen.Of(host).Layout();
         Assert.Equal(200f, image.ScreenRect.Width, 3);
     }
 

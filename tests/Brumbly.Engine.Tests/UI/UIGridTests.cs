@@ -25,7 +25,7 @@ public class UIGridTests
     }
 
     private static RectF RectOf(GameHost host, string name) =>
-        host.Rendering.UI.Layout().Single(g => g.GameObject.Name == name).ScreenRect;
+        UIScreen.Of(host).Layout().Single(g => g.GameObject.Name == name).ScreenRect;
 
     public static TheoryData<string, UIGrid, int, int, RectF> Cells => new()
     {
@@ -79,8 +79,8 @@ public class UIGridTests
         }
         host.StepFrames(1);
         // 960 / 3 = 320 wide, 720 / 4 = 180 high; key 4 is the middle of the second row from the top.
-        Assert.Equal("Key 4", host.Rendering.UI.HitTest(new Vector2(480f, 720f - 270f))!.Name);
-        Assert.Equal("Key 9", host.Rendering.UI.HitTest(new Vector2(10f, 10f))!.Name);
+        Assert.Equal("Key 4", UIScreen.Of(host).HitTest(new Vector2(480f, 720f - 270f))!.Name);
+        Assert.Equal("Key 9", UIScreen.Of(host).HitTest(new Vector2(10f, 10f))!.Name);
     }
 
     private static bool Near(RectF a, RectF b) =>

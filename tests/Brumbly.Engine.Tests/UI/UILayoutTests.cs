@@ -42,7 +42,7 @@ public class UILayoutTests
             AnchorMin = new(anchorX, anchorY), AnchorMax = new(anchorX, anchorY), Pivot = new(pivotX, pivotY),
             AnchoredPosition = new(posX, posY), SizeDelta = new(sizeX, sizeY),
         });
-        host.Rendering.UI.Layout();
+        UIScreen.Of(host).Layout();
         var r = image.ScreenRect;
         Assert.Equal(x, r.X, 2);
         Assert.Equal(y, r.Y, 2);
@@ -57,7 +57,7 @@ public class UILayoutTests
         var panel = Image(host, canvas.Transform, "panel", new UIRect { SizeDelta = new(400, 200) });
         var inner = Image(host, panel.Transform, "inner", new UIRect().Stretch());
         panel.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        host.Rendering.UI.Layout();
+        UIScreen.Of(host).Layout();
         Assert.Equal(new Brumbly.Engine.UI.RectF(340, 210, 600, 300), panel.ScreenRect);
         Assert.Equal(panel.ScreenRect, inner.ScreenRect);
         Assert.Equal(1.5f, inner.UnitsToPixels.Y);
@@ -78,7 +78,7 @@ public class UILayoutTests
         hidden.RaycastTarget = false;
         var corner = Image(host, overlay.Transform, "corner", new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new(60, 60) });
 
-        var ui = host.Rendering.UI;
+        var ui = UIScreen.Of(host);
         Assert.Equal("button", ui.HitTest(new Vector2(640, 360))?.Name);
         Assert.Equal("back", ui.HitTest(new Vector2(100, 600))?.Name);
         Assert.Equal("corner", ui.HitTest(new Vector2(30, 30))?.Name);

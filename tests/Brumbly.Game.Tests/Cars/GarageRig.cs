@@ -94,7 +94,7 @@ internal sealed class GarageRig
     /// <summary>Touches the swatch in the next frame and runs that frame.</summary>
     public void Tap(BodyColor paint)
     {
-        var rect = Host.Rendering.UI.Layout().First(g => g.GameObject == Swatches[paint]).ScreenRect;
+        var rect = UIScreen.Of(Host).Layout().First(g => g.GameObject == Swatches[paint]).ScreenRect;
         double t = Host.Time.TimeAsDouble + 0.004;
         Finger.Down(t, rect.Center.X, rect.Center.Y);
         Finger.Up(t + 0.001, rect.Center.X, rect.Center.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.UI;
 using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
@@ -11,7 +12,7 @@ public sealed class GrownUpsHomeButtonTests : GameTestBase
     private static Vector2 CornerButton(PathScenePlay play)
     {
         var button = play.Host.FindFirst<GrownUpsHomeButton>()!;
-        var graphics = play.Host.Rendering.UI.Layout();
+        var graphics = UIScreen.Of(play.Host).Layout();
         return graphics.First(g => g.GameObject == button.GameObject).ScreenRect.Center;
     }
 

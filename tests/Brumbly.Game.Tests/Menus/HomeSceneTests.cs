@@ -57,7 +57,7 @@ public sealed class HomeSceneTests : GameTestBase
         var button = host.FindFirst<UIButton>()!;
         Assert.NotEqual(1f, button.Transform.LocalScale.X);
 
-        var rect = host.Rendering.UI.Layout().First(g => g.GameObject == button.GameObject).ScreenRect;
+        var rect = UIScreen.Of(host).Layout().First(g => g.GameObject == button.GameObject).ScreenRect;
         script.Down(host.Time.TimeAsDouble + 0.01, rect.Center.X, rect.Center.Y);
         script.Up(host.Time.TimeAsDouble + 0.05, rect.Center.X, rect.Center.Y);
         host.StepSeconds(0.1);

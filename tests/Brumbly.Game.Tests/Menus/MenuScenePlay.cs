@@ -31,7 +31,7 @@ internal sealed class MenuScenePlay : ScenePlay
     public RectF RectOf(string name)
     {
         var obj = Find(name);
-        return Host.Rendering.UI.Layout().First(g => g.GameObject == obj).ScreenRect;
+        return UIScreen.Of(Host).Layout().First(g => g.GameObject == obj).ScreenRect;
     }
 
     /// <summary>A quick tap in the middle of the control, then the frames it takes.</summary>

@@ -53,7 +53,7 @@ internal sealed class ParentsPlay
     /// <summary>Where the last layout drew an object (screen pixels, y up).</summary>
     public RectF RectOf(GameObject obj)
     {
-        var graphics = Host.Rendering.UI.Layout();
+        var graphics = UIScreen.Of(Host).Layout();
         for (int i = 0; i < graphics.Count; i++)
             if (graphics[i].GameObject == obj) return graphics[i].ScreenRect;
         throw new InvalidOperationException($"'{obj.Name}' is not drawn.");

@@ -24,7 +24,7 @@ public sealed class SettingsPanelTests : GameTestBase
         play.Tap(contact.GameObject);
         Assert.Equal((ParentsArea.TabDefault, ParentsArea.TabSelected, ParentsArea.TabDefault), (dear.Color, contact.Color, rate.Color));
         Assert.Equal((false, true), (s.dearParentsText.ActiveSelf, s.contactUsText.ActiveSelf));
-        Assert.Contains("hello@brumbly.org", ((UIText)play.Host.Rendering.UI.Layout().Single(g => g is UIText t && t.GameObject == s.contactUsText)).Text);
+        Assert.Contains("hello@brumbly.org", ((UIText)UIScreen.Of(play.Host).Layout().Single(g => g is UIText t && t.GameObject == s.contactUsText)).Text);
 
         // Rate opens the store page and leaves the tabs and the page alone.
         play.Tap(rate.GameObject);
@@ -78,7 +78,7 @@ public sealed class SettingsPanelTests : GameTestBase
         var play = new ParentsPlay(LogSink, width: width, height: height);
         play.OpenPanel();
         var s = play.Settings;
-        var measurer = play.Host.Rendering.UI.TextMeasurer;
+        var measurer = UIScreen.Of(play.Host).TextMeasurer;
         foreach (var page in new[] { s.dearParentsText!, s.contactUsText! })
         {
             page.SetActive(true);
@@ -115,16 +115,16 @@ public sealed class SettingsPanelTests : GameTestBase
     {
         var play = new ParentsPlay(LogSink);
         play.OpenGate();
-        play.Host.Rendering.UI.Layout();
+        UIScreen.Of(play.Host).Layout();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) play.Host.Rendering.UI.Layout();
+        for (int i = 0; i < 100; i++) UIScreen.Of(play.Host).Layout();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         play.Type(play.RightAnswer);
         play.StepSeconds(1.05);
-        play.Host.Rendering.UI.Layout();
+        UIScreen.Of(play.Host).Layout();
         before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) play.Host.Rendering.UI.Layout();
+        for (int i = 0; i < 100; i++) UIScreen.Of(play.Host).Layout();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

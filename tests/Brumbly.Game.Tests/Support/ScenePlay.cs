@@ -4,6 +4,7 @@ using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Scenes;
 using Brumbly.Engine.Settings;
+using Brumbly.Engine.UI;
 using Brumbly.Game.Flow;
 using Brumbly.Game.Scenes;
 
@@ -65,7 +66,7 @@ internal abstract class ScenePlay
     /// <summary>The middle of an on-screen control, in pixels.</summary>
     public Vector2 CentreOf(GameObject control)
     {
-        var graphics = Host.Rendering.UI.Layout();
+        var graphics = UIScreen.Of(Host).Layout();
         foreach (var g in graphics)
             if (g.GameObject == control) return g.ScreenRect.Center;
         throw new InvalidOperationException($"{control.Name} is not on screen");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumbly.Engine.UI;
 using Brumbly.Game.Tests.Support;
 using Brumbly.Game.Topdown;
 
@@ -47,7 +48,7 @@ public sealed class PlayFieldTests : GameTestBase
             play.DriveToEnd();
             AssertSeenWhole(play, play.CarAt, $"the car after a release at {release}");
             // Never parked under the grown-ups' corner, where a press would reach the button instead.
-            Assert.Null(play.Host.Rendering.UI.HitTest(play.Pixel(play.CarAt)));
+            Assert.Null(UIScreen.Of(play.Host).HitTest(play.Pixel(play.CarAt)));
             tries++;
         }
 
