@@ -90,8 +90,6 @@ public sealed class Animator : Component, IEngineAnimated
 
     protected override void OnCopied(CopyMap map)
     {
-        _states = new Dictionary<string, AnimationClip>(_states, StringComparer.Ordinal);
-        _stateOrder = new List<string>(_stateOrder);
         _operations = new Dictionary<string, Action?>(StringComparer.Ordinal);
         _operationsResolvedFor = -1;
         _pending = null;

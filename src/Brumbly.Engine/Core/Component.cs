@@ -23,9 +23,11 @@ namespace Brumbly.Engine.Core;
 /// </list>
 /// Two components added in the same call order get their callbacks in that order.
 ///
-/// Copies made from templates start as a shallow copy of this component's fields: reference fields
-/// are shared with the template. Override <see cref="OnCopied"/> to point references into the copied
-/// tree (<see cref="CopyMap"/>) and to give the copy its own lists.
+/// Copies made from templates start as a copy of this component's fields in which every array, list,
+/// dictionary, set and queue is the copy's own (same elements), so a copy never writes into its
+/// template's collections; other references (objects, components, assets, delegates) are shared with
+/// the template. Override <see cref="OnCopied"/> to point references into the copied tree
+/// (<see cref="CopyMap"/>) and to reset state that belongs to the running template.
 /// </summary>
 public abstract class Component
 {
@@ -86,6 +88,7 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.Owner = null;
         copy.State = default;
+        OwnCollections.Give(copy);
         return copy;
     }
 }

@@ -70,8 +70,6 @@ public sealed class LineStrip : Renderer
         return UseWorldSpace ? p : Transform.TransformPoint(p);
     }
 
-    protected override void OnCopied(CopyMap map) => _points = new List<Vector3>(_points);
-
     private void CheckIndex(int index)
     {
         if ((uint)index >= (uint)_points.Count)

@@ -38,6 +38,4 @@ public sealed class MeshRenderer : Renderer
         if (slot >= _materials.Length) Array.Resize(ref _materials, slot + 1);
         _materials[slot] = material;
     }
-
-    protected override void OnCopied(CopyMap map) => _materials = (Material?[])_materials.Clone();
 }

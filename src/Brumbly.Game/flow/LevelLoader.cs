@@ -22,11 +22,7 @@ public sealed class LevelLoader : Component
 
     protected override void OnDisabled() => MinigameEvents.OnSessionEnded -= OnSessionEnded;
 
-    protected override void OnCopied(CopyMap map)
-    {
-        loadingScreen = map.Map(loadingScreen);
-        listOfScenes = new List<int>(listOfScenes);
-    }
+    protected override void OnCopied(CopyMap map) => loadingScreen = map.Map(loadingScreen);
 
     /// <summary>The integer is ignored: every session end picks at random.</summary>
     public void OnSessionEnded(int curr)

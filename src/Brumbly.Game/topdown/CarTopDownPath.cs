@@ -40,7 +40,6 @@ public sealed class CarTopDownPath : Component, IFrameStep, IPointerDownHandler,
     {
         drawControl = map.Map(drawControl);
         tutorialHand = map.Map(tutorialHand);
-        positions = positions == null ? null : (Vector3[])positions.Clone();
         audioSource = null;
         as2 = null;
     }

@@ -115,11 +115,7 @@ public abstract class Collider2D : Component, IContactCollider
         OwnBody = null;
         OwnLink = null;
         World = null;
-        CopyOwnData();
     }
-
-    /// <summary>Gives a copy made from a template its own arrays.</summary>
-    protected virtual void CopyOwnData() { }
 
     /// <summary>The library shape in the body's frame: the shape is scaled, turned by <paramref name="angle"/>
     /// radians and moved by <paramref name="translation"/>.</summary>

@@ -30,8 +30,6 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    protected override void CopyOwnData() => _points = (Vector2[])_points.Clone();
-
     internal override AetherShape CreateShape(Vector2 translation, float angle, Vector2 scale, float density)
     {
         var vertices = PlaceAll(_points, translation, angle, scale);

@@ -17,7 +17,6 @@ public class TemplateTests
         {
             Target = map.Map(Target);
             Peer = map.Map(Peer);
-            Numbers = new List<int>(Numbers);
         }
     }
 

@@ -5,7 +5,17 @@ namespace Brumbly.Engine.Tests.Support;
 /// <summary>A component that writes every callback it gets into a shared list, as "name:Callback".</summary>
 public sealed class Recorder : Component, IFrameStep, IPhysicsStep, ILateStep
 {
-    public List<string> Log = new();
+    // The list is the test's, not the component's: held through a journal object, which copies share
+    // (a copy gets its own lists), so a copy made from a template records into the same list.
+    private Journal _journal = new(new List<string>());
+
+    public List<string> Log
+    {
+        get => _journal.Lines;
+        set => _journal = new Journal(value);
+    }
+
+    private sealed record Journal(List<string> Lines);
     public string Label = "";
     public Action<Recorder>? OnUpdateAction;
     public Action<Recorder>? OnStartAction;

@@ -25,8 +25,8 @@ public class TextWrapTests
         Assert.All(lines, l => Assert.True(l.Length <= width));
     }
 
-    [Fact]
-    public void A_wrapped_label_rewraps_when_its_width_changes_and_a_steady_one_allocates_nothing()
+    /// <summary>A word-wrapped label of 60 words across a 1280 wide screen, laid out once.</summary>
+    private static (GameHost Host, ScriptedInput Input, UIText Label) LaidOutLabel()
     {
         var input = new ScriptedInput(1280, 720);
         var host = new GameHost(new HostOptions { Input = input });
@@ -37,6 +37,13 @@ public class TextWrapTests
         UIScreen.Of(host).TextMeasurer = new FixedWidthTextMeasurer(0.5f);
         host.StepFrames(1);
         UIScreen.Of(host).Layout();
+        return (host, input, label);
+    }
+
+    [Fact]
+    public void A_wrapped_label_rewraps_when_its_width_changes_and_a_steady_one_allocates_nothing()
+    {
+        var (host, input, label) = LaidOutLabel();
         // 1000 units wide, 10 units a character: 20 words ("word " is 5 characters, the last needs 4) a line.
         Assert.Equal(3, label.Lines.Count);
 
@@ -55,5 +62,20 @@ public class TextWrapTests
         label.Text = "short";
         UIScreen.Of(host).Layout();
         Assert.Equal(new[] { "short" }, label.Lines);
+    }
+
+    [Fact]
+    public void A_copy_of_a_wrapped_label_wraps_its_own_lines_and_leaves_the_templates()
+    {
+        var (host, _, label) = LaidOutLabel();
+        var lines = label.Lines.ToArray();
+        Assert.Equal(3, lines.Length);
+
+        var copy = host.Instantiate(label.GameObject, label.Transform.Parent).GetComponent<UIText>()!;
+        copy.Text = "short";
+        UIScreen.Of(host).Layout();
+
+        Assert.Equal(new[] { "short" }, copy.Lines);
+        Assert.Equal(lines, label.Lines);
     }
 }
