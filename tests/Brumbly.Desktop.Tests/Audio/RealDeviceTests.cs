@@ -54,10 +54,18 @@ public sealed class RealDeviceTests
         Assert.InRange(heardRms, 0.03, 0.5);
         // Three pops in one frame over the engine would clip; the limiter holds the mix at its ceiling.
         Assert.InRange(peak, 0.3f, new MixLimiter().Ceiling + 1e-3f);
-        // The engine loop runs from its start to the end of the capture, alone for the last second
-        // and through its clip's wrap: no window of silence anywhere.
-        for (int w = first; w < rms.Length; w++)
-            Assert.True(rms[w] > 0.004, $"Gap in the loop at {w * Window / (double)AlsaCapture.Rate:0.000} s of the capture (RMS {rms[w]:0.00000}).");
+        // The engine loop runs from its start until the check closes the device, alone for the last
+        // second and through its clip's wrap: no window of silence in between. Closing stops the loop
+        // and the device may still pass on a period or two of silence before it closes (a loaded
+        // machine gets there first more often), so the capture may end in a short silence, no more.
+        int last = Array.FindLastIndex(rms, r => r > 0.004);
+        double At(int window) => window * Window / (double)AlsaCapture.Rate;
+        for (int w = first; w <= last; w++)
+            Assert.True(rms[w] > 0.004, $"Gap in the loop at {At(w):0.000} s of the capture (RMS {rms[w]:0.00000}).");
+        Assert.True(At(last + 1 - first) >= SoundCheck.Seconds - 0.25,
+            $"The loop was heard for only {At(last + 1 - first):0.000} s of the check's {SoundCheck.Seconds:0.0} s.");
+        Assert.True(At(rms.Length - 1 - last) <= 0.1,
+            $"The loop fell silent {At(rms.Length - 1 - last):0.000} s before the capture's end.");
     }
 
     [Fact]
