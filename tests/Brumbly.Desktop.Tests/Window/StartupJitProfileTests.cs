@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Brumbly.Desktop.Tests.Window;
 
 public sealed class StartupJitProfileTests : IDisposable
@@ -14,18 +16,58 @@ public sealed class StartupJitProfileTests : IDisposable
         var junk = new byte[4096];
         new Random(7).NextBytes(junk);
         File.WriteAllBytes(profile, junk);
+        using var desktop = FakeDesktop.TryOpen();
+        Assert.True(desktop != null, "the X server offers no XTest: the window cannot be asked to close");
 
-        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(90),
-            new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(_dir, "cache"), ["XDG_STATE_HOME"] = Path.Combine(_dir, "state") },
-            "--quit-after", "8", "--settings", Path.Combine(_dir, "settings.json"), "--seed", "1");
+        // The start-up work takes a second or two, and ten or more on a loaded machine: the test waits
+        // for the line that says it is done, then closes the window as its close button would.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brumbly.dll"));
+        foreach (var a in new[] { "--print-log", "--quit-after", "300", "--settings", Path.Combine(_dir, "settings.json"), "--seed", "1" })
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(_dir, "cache");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(_dir, "state");
+        using var game = Process.Start(start)!;
+        var errors = new System.Text.StringBuilder();
+        var done = new ManualResetEventSlim();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (errors) errors.AppendLine(e.Data);
+            if (e.Data.Contains("Start-up work done")) done.Set();
+        };
+        game.BeginErrorReadLine();
+        _ = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            Assert.True(done.Wait(TimeSpan.FromSeconds(120)), "no 'Start-up work done' line: " + Printed(errors));
+            // Written when the start-up work is done, not only at exit: a game that is killed keeps it too.
+            var written = File.ReadAllBytes(profile);
+            Assert.NotEqual(junk, written);
+            Assert.True(written.Length > 1000, $"the profile holds only {written.Length} bytes");
 
-        Assert.True(code == 0, $"exit {code}: {errors}");
-        Assert.DoesNotContain("Unhandled", errors);
-        var written = File.ReadAllBytes(profile);
-        Assert.NotEqual(junk, written);
-        Assert.True(written.Length > 1000, $"the profile holds only {written.Length} bytes");
-        // The profile is written once the start-up work is done, and the log says when that was.
+            var window = desktop.WindowOf(game.Id);
+            Assert.True(window != 0, "the game's window was not found");
+            desktop.AskToClose(window);
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the close request was not honoured");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {Printed(errors)}");
+        Assert.DoesNotContain("Unhandled", Printed(errors));
         var log = File.ReadAllText(Path.Combine(_dir, "state", "brumbly", "brumbly.log"));
         Assert.Matches(@"Start-up work done: every sound and picture made \d+ ms after the program started", log);
+    }
+
+    private static string Printed(System.Text.StringBuilder errors)
+    {
+        lock (errors) return errors.ToString();
     }
 }
