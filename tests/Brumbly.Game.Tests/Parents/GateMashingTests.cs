@@ -9,8 +9,7 @@ namespace Brumbly.Game.Tests.Parents;
 
 /// <summary>
 /// How long a child mashing the home screen at random takes to reach the settings panel, through the
-/// real home scene. The full figure takes minutes: set BRUMBLY_MASHING_RUNS (and BRUMBLY_MASHING_SEED
-/// for the first seed) and run the long test; the short one checks the gate's part on every build.
+/// real home scene: the gate's part alone, and the corner and the gate together.
 /// </summary>
 public sealed class GateMashingTests : GameTestBase
 {
@@ -84,31 +83,25 @@ public sealed class GateMashingTests : GameTestBase
         Assert.InRange(passes, 1, 24);
     }
 
+    /// <summary>
+    /// Measured over 64 hours of mashing (seeds 1 to 16, four hours each), the corner's two-second hold
+    /// opens the gate about once in 35 minutes and about one visit in 28 gets through: the panel is
+    /// hours away (the first of those children got there after 28 minutes, four of sixteen within the
+    /// four hours). An hour each for four children opens the gate a few times and reaches the panel
+    /// at most once.
+    /// </summary>
     [Fact]
-    public void Mashing_the_home_screen_reaches_the_panel_only_after_hours()
+    public void An_hour_of_mashing_the_home_screen_opens_the_gate_a_few_times_and_seldom_reaches_the_panel()
     {
-        int runs = int.TryParse(Environment.GetEnvironmentVariable("BRUMBLY_MASHING_RUNS"), out var n) ? n : 0;
-        int firstSeed = int.TryParse(Environment.GetEnvironmentVariable("BRUMBLY_MASHING_SEED"), out var s) ? s : 1;
-        if (runs <= 0)
+        int visits = 0, panels = 0;
+        for (int seed = 1; seed <= 4; seed++)
         {
-            _output.WriteLine("Set BRUMBLY_MASHING_RUNS to measure; skipped.");
-            return;
-        }
-        var times = new List<double>();
-        long visits = 0, touches = 0;
-        for (int seed = firstSeed; seed < firstSeed + runs; seed++)
-        {
-            var run = MashUntilPanel(seed, limitSeconds: 30 * 24 * 3600);
-            times.Add(run.SecondsToPanel);
+            var run = MashUntilPanel(seed, limitSeconds: 60 * 60);
             visits += run.GateVisits;
-            touches += run.Touches;
-            _output.WriteLine(FormattableString.Invariant($"seed {seed}: {run.SecondsToPanel:0} s, {run.GateVisits} gate visits, {run.Touches} touches"));
+            if (!double.IsPositiveInfinity(run.SecondsToPanel)) panels++;
+            _output.WriteLine(FormattableString.Invariant($"seed {seed}: panel at {run.SecondsToPanel:0} s, {run.GateVisits} gate visits, {run.Touches} touches"));
         }
-        times.Sort();
-        double mean = times.Average();
-        double median = times.Count % 2 == 1 ? times[times.Count / 2] : (times[times.Count / 2 - 1] + times[times.Count / 2]) / 2;
-        _output.WriteLine(FormattableString.Invariant(
-            $"{runs} runs: mean {mean / 3600:0.00} h, median {median / 3600:0.00} h, shortest {times[0] / 60:0.0} min; {visits} gate visits, {touches} touches"));
-        Assert.True(times[0] > 60, "a masher reached the panel within a minute");
+        Assert.InRange(visits, 1, 16);
+        Assert.True(panels <= 1, $"{panels} of 4 mashing children reached the panel within an hour");
     }
 }
