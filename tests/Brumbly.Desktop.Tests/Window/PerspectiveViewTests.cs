@@ -13,7 +13,8 @@ namespace Brumbly.Desktop.Tests.Window;
 /// <summary>
 /// Draws a small known 3D scene through the real renderer into an off-screen target and reads the
 /// pixels back: the sky above the horizon, the road below, the red car in front, a yellow line that
-/// passes behind the car (hidden by it) and a green glow behind the car (hidden too).
+/// passes behind the car (hidden by it), a green glow behind the car (hidden too), and two
+/// half see-through ribbons, one behind the other on the same line of sight.
 /// Raylib allows one window per process: tests that open one in this process share a collection.
 /// </summary>
 [Collection(InProcessWindow.Name)]
@@ -23,7 +24,7 @@ public sealed class PerspectiveViewTests
     private static readonly EngineColor LineYellow = new(1f, 0.85f, 0.1f);
 
     [WindowFact]
-    public void Sky_road_car_and_hidden_things_come_out_where_they_must()
+    public void Sky_road_car_hidden_and_see_through_things_come_out_where_they_must()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -69,6 +70,12 @@ public sealed class PerspectiveViewTests
             // The glow behind the car is hidden by it as well.
             var glow = At(new Vector3(0.3f, 0.9f, -2.2f));
             Assert.True(!(glow.G > glow.R + 40 && glow.G > glow.B + 40), $"glow behind the car shows through it: {glow}");
+
+            // See-through things blend farthest first: the near green ribbon lies over the far red one,
+            // which shows through it. Drawn the other way round, the red would lie on top.
+            var crossing = At(FarRibbonAt);
+            Assert.True(crossing.G > crossing.R + 30, $"the far see-through ribbon is drawn over the near one: {crossing}");
+            Assert.True(crossing.R > 40, $"the far see-through ribbon does not show through the near one: {crossing}");
         }
         finally
         {
@@ -78,9 +85,12 @@ public sealed class PerspectiveViewTests
 
     private sealed record Scene(EngineCamera Camera, Atmosphere Atmosphere);
 
+    private static readonly Vector3 Eye = new(0f, 2.2f, 6f);
+    private static readonly Vector3 FarRibbonAt = new(-2.6f, 1.6f, -3f);
+
     private static Scene Build(GameHost host)
     {
-        var cameraObject = host.CreateObject("Main Camera", new Vector3(0f, 2.2f, 6f));
+        var cameraObject = host.CreateObject("Main Camera", Eye);
         cameraObject.Tag = EngineCamera.MainCameraTag;
         var camera = cameraObject.AddComponent(new EngineCamera { Orthographic = false, FieldOfView = 45f, FarClip = 400f });
         cameraObject.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
@@ -101,6 +111,15 @@ public sealed class PerspectiveViewTests
             StartLifetime = new(100f, 100f), Burst = 5, EmitRadius = 0.05f, EndAlpha = 1f, Spin = new(0f, 0f),
         });
         particles.Play();
+
+        // The near ribbon is halfway from the eye to the far one, on the line of sight through its middle.
+        // See-through things are ordered by where their objects stand: each object stands at its ribbon's middle.
+        var nearRibbonAt = Vector3.Lerp(Eye, FarRibbonAt, 0.5f);
+        var near = host.CreateObject("Near ribbon", nearRibbonAt).AddComponent(new LineStrip { Width = 0.3f, Color = new EngineColor(0f, 1f, 0f, 0.5f) });
+        near.SetPositions(new[] { nearRibbonAt - new Vector3(0.6f, 0f, 0f), nearRibbonAt + new Vector3(0.6f, 0f, 0f) });
+        // Added last, so that a painter that kept the order of the scene would draw it on top.
+        var far = host.CreateObject("Far ribbon", FarRibbonAt).AddComponent(new LineStrip { Width = 0.6f, Color = new EngineColor(1f, 0f, 0f, 0.5f) });
+        far.SetPositions(new[] { FarRibbonAt - new Vector3(1.2f, 0f, 0f), FarRibbonAt + new Vector3(1.2f, 0f, 0f) });
         return new Scene(camera, atmosphere);
     }
 
