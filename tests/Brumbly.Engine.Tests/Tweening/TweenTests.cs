@@ -61,6 +61,27 @@ public class TweenTests
     }
 
     [Fact]
+    public void Endless_ping_pong_runs_back_and_forth_without_a_jump()
+    {
+        // As the home screen's pulsing buttons do: passes that go out and come back, forever.
+        var (host, o) = One();
+        host.Tweens.Move(o.Transform, new Vector3(4, 0, 0), 1f).SetLoops(-1, LoopType.PingPong);
+        var xs = new List<float>();
+        for (int frame = 0; frame < 100; frame++)
+        {
+            host.Step(0.05f);
+            xs.Add(o.Transform.Position.X);
+        }
+        // Frame n ends at (n + 1) * 0.05 s: out in the first second, back in the second, out again.
+        Assert.Equal(3.2f, xs[23], 3);
+        Assert.Equal(0.4f, xs[37], 3);
+        Assert.Equal(1.2f, xs[45], 3);
+        Assert.Equal(1.4f, xs[72], 3);
+        for (int i = 1; i < xs.Count; i++)
+            Assert.True(MathF.Abs(xs[i] - xs[i - 1]) <= 4f * 0.05f + 1e-3f, $"the ping-pong jumped from {xs[i - 1]} to {xs[i]} at frame {i}");
+    }
+
+    [Fact]
     public void Cancel_stops_every_tween_of_the_object_without_completion()
     {
         var (host, o) = One();
