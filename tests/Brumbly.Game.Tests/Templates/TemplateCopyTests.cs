@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Reflection;
 using Brumbly.Engine.Core;
+using Brumbly.Physics.Physics2D;
 using Brumbly.Game.Scenes;
 
 namespace Brumbly.Game.Tests.Templates;
 
 /// <summary>
-/// Every component type of the engine and the game, copied from a template: the copy may share assets,
+/// Every component type of the engine, its physics and the game, copied from a template: the copy may share assets,
 /// objects and components with its template, but never an array, list, dictionary or other collection
 /// it could change, or a copy would write into its template (as a copied word-wrapped label once
 /// rewrote its template's lines).
@@ -15,7 +16,7 @@ public sealed class TemplateCopyTests
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Assembly[] Assemblies = { typeof(Component).Assembly, typeof(BuildList).Assembly };
+    private static readonly Assembly[] Assemblies = { typeof(Component).Assembly, typeof(Rigidbody2D).Assembly, typeof(BuildList).Assembly };
 
     /// <summary>Types that a parameterless constructor cannot build, with the way to build them.</summary>
     private static readonly Dictionary<Type, Func<Component>> Builders = new();
@@ -24,10 +25,11 @@ public sealed class TemplateCopyTests
     public void A_copy_shares_no_collection_with_its_template_for_every_component_type()
     {
         var failures = new List<string>();
-        int engineTypes = 0, gameTypes = 0, collectionsChecked = 0;
+        var typesIn = Assemblies.ToDictionary(a => a, _ => 0);
+        int collectionsChecked = 0;
         foreach (var type in ComponentTypes())
         {
-            if (type.Assembly == Assemblies[0]) engineTypes++; else gameTypes++;
+            typesIn[type.Assembly]++;
             try
             {
                 var template = Build(type);
@@ -46,7 +48,7 @@ public sealed class TemplateCopyTests
                 failures.Add($"{type.Name}: {e.GetType().Name}: {e.Message}");
             }
         }
-        Assert.True(engineTypes > 10 && gameTypes > 10, $"found {engineTypes} engine and {gameTypes} game component types");
+        Assert.True(typesIn.Values.All(n => n >= 5), "component types found: " + string.Join(", ", typesIn.Select(kv => $"{kv.Key.GetName().Name} {kv.Value}")));
         Assert.True(collectionsChecked > 30, $"only {collectionsChecked} collections were compared");
         Assert.True(failures.Count == 0, "copies share with their template:\n" + string.Join("\n", failures));
     }
