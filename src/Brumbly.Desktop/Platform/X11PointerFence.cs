@@ -56,7 +56,9 @@ internal sealed class X11PointerFence : IDisposable
         _barriers[1] = XFixesCreatePointerBarrier(_display, root, right, y, right, bottom, BarrierNegativeX, 0, IntPtr.Zero);
         _barriers[2] = XFixesCreatePointerBarrier(_display, root, x, y, right, y, BarrierPositiveY, 0, IntPtr.Zero);
         _barriers[3] = XFixesCreatePointerBarrier(_display, root, x, bottom, right, bottom, BarrierNegativeY, 0, IntPtr.Zero);
-        XFlush(_display);
+        // A round trip, not a flush: the server orders no requests across connections, so only once it
+        // has answered do the barriers stand before pointer moves that reach it by another way.
+        XSync(_display, false);
         _rect = (x, y, width, height);
     }
 
@@ -68,7 +70,7 @@ internal sealed class X11PointerFence : IDisposable
             if (_barriers[i] != 0) XFixesDestroyPointerBarrier(_display, _barriers[i]);
             _barriers[i] = 0;
         }
-        XFlush(_display);
+        XSync(_display, false);
     }
 
     public void Dispose()
@@ -82,7 +84,7 @@ internal sealed class X11PointerFence : IDisposable
     [DllImport(LibX11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(LibX11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(LibX11)] private static extern nuint XDefaultRootWindow(IntPtr display);
-    [DllImport(LibX11)] private static extern int XFlush(IntPtr display);
+    [DllImport(LibX11)] private static extern int XSync(IntPtr display, bool discard);
     [DllImport(LibXfixes)] private static extern bool XFixesQueryExtension(IntPtr display, out int eventBase, out int errorBase);
     [DllImport(LibXfixes)] private static extern int XFixesQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(LibXfixes)]
