@@ -4,6 +4,9 @@ namespace Brumbly.Desktop.CommandLine;
 
 public static class CommandLineParser
 {
+    /// <summary>The longest run that --seconds and --quit-after accept: a week of game time.</summary>
+    public const double MaxSeconds = 7 * 24 * 3600;
+
     public const string Usage = """
         Usage: brumbly [options]
 
@@ -35,9 +38,11 @@ public static class CommandLineParser
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
                                (exit 3 when a component fault was logged)
-          --seconds S          how much game time to run (required with --headless)
+          --seconds S          how much game time to run (required with --headless; at most a week,
+                               604800)
           --input FILE         replay pointer input: one event a line, "TIME down|move|up X Y"
-                               (game seconds, pixels from the bottom-left of a 1280x720 screen)
+                               (game seconds, pixels from the bottom-left of a 1280x720 screen);
+                               a regular file of at most 64 MB, lines of at most 256 characters
 
         Checking the sound:
           --sound-check        play a few of the game's sounds through the audio device for 1.5 s
@@ -75,9 +80,9 @@ public static class CommandLineParser
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;
                 case "--quit-after": o = o with { QuitAfter = PositiveSeconds(arg, Value()) }; break;
-                case "--settings": o = o with { SettingsFile = PathValue(arg, Value()) }; break;
+                case "--settings": o = o with { SettingsFile = FilePathValue(arg, Value()) }; break;
                 case "--screenshots": o = o with { ScreenshotsDir = PathValue(arg, Value()) }; break;
-                case "--input": o = o with { InputFile = PathValue(arg, Value()) }; break;
+                case "--input": o = o with { InputFile = FilePathValue(arg, Value()) }; break;
                 case "--capture": o = o with { CaptureFile = PathValue(arg, Value()) }; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-')
@@ -123,9 +128,22 @@ public static class CommandLineParser
     }
 
     private static double PositiveSeconds(string option, string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v > 0
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v > 0 && v <= MaxSeconds
             ? v
-            : throw new CommandLineException($"{option} needs a positive number of seconds, not '{text}'.");
+            : throw new CommandLineException(FormattableString.Invariant(
+                $"{option} needs a positive number of seconds up to {MaxSeconds:0} (a week), not '{Shown(text)}'."));
+
+    /// <summary>A path that must name a file: one ending in a separator names a folder.</summary>
+    private static string FilePathValue(string option, string text)
+    {
+        string path = PathValue(option, text);
+        if (path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
+            throw new CommandLineException($"{option} '{Shown(path)}' names a folder; give a file.");
+        return path;
+    }
+
+    /// <summary>Quotes at most a line's worth of what was typed.</summary>
+    private static string Shown(string text) => text.Length <= 80 ? text : text[..77] + "...";
 
     private static string PathValue(string option, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs a path.") : text;

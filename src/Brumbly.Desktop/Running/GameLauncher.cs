@@ -50,6 +50,17 @@ public static class GameLauncher
         return run;
     }
 
+    /// <summary>
+    /// Whether --settings names something the store may use: a folder is refused before anything is
+    /// read, moved or created, so a mistyped path never touches what the folder holds.
+    /// </summary>
+    public static bool SettingsFileUsable(string? path, TextWriter errors)
+    {
+        if (path == null || FileKinds.Of(path) != FileKind.Directory) return true;
+        errors.WriteLine($"brumbly: --settings '{LogText.Escape(path)}' is a folder; give a file, for instance '{LogText.Escape(Path.Combine(path, "settings.json"))}'.");
+        return false;
+    }
+
     /// <summary>Whether <paramref name="scene"/> is in the build list; if not, says so and which are.</summary>
     public static bool SceneExists(int scene, TextWriter errors)
     {

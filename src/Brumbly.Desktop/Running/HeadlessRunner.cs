@@ -21,22 +21,17 @@ public static class HeadlessRunner
     {
         options = GameLauncher.WithSeed(options);
         if (!GameLauncher.SceneExists(options.Scene, errors)) return 2;
+        if (!GameLauncher.SettingsFileUsable(options.SettingsFile, errors)) return 2;
         var script = new ScriptedInput(1280, 720);
         if (options.InputFile != null)
         {
             try
             {
-                using var reader = new StreamReader(options.InputFile);
-                script.AddRange(InputScriptParser.Parse(reader));
+                script.AddRange(InputFile.Read(options.InputFile));
             }
-            catch (InputScriptException e)
+            catch (InputFileException e)
             {
-                errors.WriteLine($"brumbly: {options.InputFile}: {e.Message}");
-                return 2;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"brumbly: cannot read input file '{options.InputFile}': {e.Message}");
+                errors.WriteLine($"brumbly: {e.Message}");
                 return 2;
             }
         }

@@ -8,9 +8,9 @@ namespace Brumbly.Engine.Settings;
 /// </summary>
 /// <remarks>
 /// Reading never throws and never waits: only a regular file of at most <see cref="MaxBytes"/> is
-/// opened. Anything else at the path (a folder, a pipe, a file too big, unreadable or malformed) is
-/// moved aside under a name of its own ("settings.json.bad", then ".bad.2", ...) so no copy is ever
-/// lost, and defaults are used. Devices and read-only files are left exactly where they are; the
+/// opened. Anything else at the path (a pipe, a file too big, unreadable or malformed) is moved
+/// aside under a name of its own ("settings.json.bad", then ".bad.2", ...) so no copy is ever lost,
+/// and defaults are used. Folders, devices and read-only files are left exactly where they are; the
 /// settings then live in memory only. Each write goes to a temporary file of its own, created new
 /// (so never through a name or link planted beforehand), flushed to disk and then renamed over the
 /// file: a reader, or a second copy of the game, sees the old file or the new one, never half of one.
@@ -51,7 +51,10 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             case FileKind.Missing:
                 return values;
             case FileKind.Directory:
-                return Reject(log, "is a folder, not a file");
+                // A folder holds what someone keeps there: it is never moved or written into.
+                _leaveAlone = true;
+                log.Error($"Settings file '{Shown}' is a folder, not a file; it is left alone and the settings are kept in memory.");
+                return values;
             case FileKind.PipeOrSocket:
                 return Reject(log, "is a pipe or a socket, not a file; it was not read");
             case FileKind.Device:
@@ -181,13 +184,11 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 
     private string SetAside()
     {
-        bool folder = FileKinds.Of(Path) == FileKind.Directory && !IsLink(Path);
         for (int n = 1; n <= 1000; n++)
         {
             var aside = n == 1 ? Path + ".bad" : $"{Path}.bad.{n}";
             if (Exists(aside)) continue;
-            if (folder) Directory.Move(Path, aside);
-            else File.Move(Path, aside, overwrite: false);
+            File.Move(Path, aside, overwrite: false);
             return aside;
         }
         throw new IOException("a thousand set-aside copies are there already");

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Running;
 
@@ -83,6 +85,74 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.NotEqual(0, code);
         Assert.Contains("cannot read input file", errors);
     }
+
+    /// <summary>What stands at the --input path, made by name; null for "/dev/zero".</summary>
+    private string HostileInput(string kind)
+    {
+        var path = Path.Combine(_dir, "in");
+        switch (kind)
+        {
+            case "device": return "/dev/zero";
+            case "pipe": Assert.Equal(0, mkfifo(path, 0x1B6)); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "long line": File.WriteAllText(path, "0.5 down 10 10\n0.6 up " + new string('7', 2 << 20) + " 10\n"); break;
+            case "too big": using (var f = File.Create(path)) f.SetLength(InputFile.MaxBytes + 1); break;
+        }
+        return path;
+    }
+
+    [Theory]
+    [InlineData("device", "is a device, not a file")]
+    [InlineData("pipe", "is a pipe or a socket, not a file")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("long line", "line 2: the line is longer than 256 characters: '0.6 up 777")]
+    [InlineData("too big", "is larger than 64 MB")]
+    public async Task A_hostile_input_file_ends_the_run_at_once_with_one_clear_line(string kind, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = HostileInput(kind);
+        var clock = Stopwatch.StartNew();
+        var (code, output, errors) = await Task.Run(() => Run("--headless", "--seconds", "10", "--input", path)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line);
+        // A bad line is quoted in part, never whole.
+        Assert.InRange(line.Length, 20, 300);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settings_path_naming_a_folder_is_refused_and_the_folder_is_left_as_it_is(bool trailingSlash)
+    {
+        var folder = Path.Combine(_dir, "keep");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "mine.txt"), "mine");
+        string given = trailingSlash ? Path.Combine(_dir, "new") + "/" : folder;
+
+        var errors = new StringWriter();
+        int code;
+        try
+        {
+            code = HeadlessRunner.Run(CommandLineParser.Parse(["--headless", "--seconds", "1", "--settings", given]), TextWriter.Null, errors);
+        }
+        catch (CommandLineException e)
+        {
+            code = 2;
+            errors.WriteLine(e.Message);
+        }
+
+        Assert.Equal(2, code);
+        Assert.Contains(trailingSlash ? "names a folder" : "is a folder", errors.ToString());
+        Assert.Equal([folder], Directory.EnumerateFileSystemEntries(_dir));
+        Assert.Equal([Path.Combine(folder, "mine.txt")], Directory.EnumerateFileSystemEntries(folder));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     [Fact]
     public void The_window_refuses_a_missing_scene_before_it_opens()

@@ -56,15 +56,20 @@ public sealed class HostileSettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_at_the_settings_path_is_moved_aside_with_what_it_holds()
+    public void A_folder_at_the_settings_path_is_left_alone_with_what_it_holds_and_the_settings_live_in_memory()
     {
         Directory.CreateDirectory(FilePath);
         File.WriteAllText(Path.Combine(FilePath, "keep.txt"), "mine");
 
         var host = StartGame();
+        host.Settings.SetInt("CurrentCar", 3);
+        host.Step(0.02f);
 
-        Assert.Equal("mine", File.ReadAllText(Path.Combine(FilePath + ".bad", "keep.txt")));
-        AssertSavesWork(host);
+        Assert.Equal(["keep.txt"], Directory.EnumerateFileSystemEntries(FilePath).Select(Path.GetFileName));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(FilePath, "keep.txt")));
+        Assert.Equal([FilePath], Directory.EnumerateFileSystemEntries(_dir));
+        Assert.Equal(3, host.Settings.GetInt("CurrentCar"));
+        Assert.Single(_sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("is a folder"));
     }
 
     [Fact]
