@@ -18,7 +18,7 @@ for (long n = 0; ; n++)
     values["Round"] = round;
     values["Check"] = (int)(round * 7L % 1000003);
     for (int k = 0; k < 40; k++) values["K" + k] = round;
-    store.Save(values);
+    store.Save(values, values.Keys);
     if (n == 0)
     {
         Console.Out.WriteLine("ready");

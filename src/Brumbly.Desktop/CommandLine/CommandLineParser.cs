@@ -25,7 +25,8 @@ public static class CommandLineParser
           --print-log          print the whole log to the terminal as well; otherwise the terminal
                                shows the start-up lines and faults only, and the log goes to
                                $XDG_STATE_HOME/brumbly/brumbly.log (else ~/.local/state/brumbly/),
-                               at most 1 MB, the one before it kept as brumbly.log.1
+                               in files of at most 1 MB, the last four full ones kept as
+                               brumbly.log.1 to brumbly.log.4
           --stats              print at the end what a frame costs, by phase, and the bytes
                                allocated per frame
           --monkey             a built-in toddler mashes the screen: random taps, bursts, long holds,

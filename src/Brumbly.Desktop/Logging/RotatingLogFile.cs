@@ -6,15 +6,19 @@ using Brumbly.Engine.Logging;
 namespace Brumbly.Desktop.Logging;
 
 /// <summary>
-/// The window's log, in a file of bounded size: each start begins a fresh file and keeps the previous
-/// one beside it (".1"); a file that reaches <see cref="MaxBytes"/> becomes the previous one and a
-/// new file begins, so the two never hold more than twice the bound. Lines are buffered and written
+/// The window's log, in files of bounded size: a start goes on in the current file while it is less
+/// than half full, so the last few runs stay together; a file that reaches <see cref="MaxBytes"/> is
+/// rotated (".1", ".2", ... up to <see cref="KeptFiles"/>, the oldest dropped) and a new file begins,
+/// so the log never holds more than <see cref="KeptFiles"/> + 1 times the bound. Lines are buffered and written
 /// at least once a second, faults at once. When the file cannot be written the game goes on without
 /// it, saying so once on the terminal.
 /// </summary>
 public sealed class RotatingLogFile : ILogSink, IDisposable
 {
     public const long DefaultMaxBytes = 1L << 20;
+
+    /// <summary>How many full files are kept behind the current one.</summary>
+    public const int KeptFiles = 4;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private readonly TextWriter _terminal;
@@ -48,7 +52,7 @@ public sealed class RotatingLogFile : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(log.Path)!);
-            log.StartNewFile();
+            log.Open();
             return log;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -98,11 +102,34 @@ public sealed class RotatingLogFile : ILogSink, IDisposable
         Close();
     }
 
-    // The file in use becomes the previous one (an older previous one goes).
+    /// <summary>The path of the <paramref name="n"/>-th file behind the current one (1 is the newest).</summary>
+    public string OlderPath(int n) => n == 1 ? PreviousPath : $"{Path}.{n}";
+
+    private void Open()
+    {
+        var info = new FileInfo(Path);
+        if (!info.Exists || info.Length >= MaxBytes / 2)
+        {
+            StartNewFile();
+            return;
+        }
+        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _writer = new StreamWriter(stream, Utf8, bufferSize: 16 * 1024);
+        _bytes = stream.Length;
+        _lastFlush = Stopwatch.GetTimestamp();
+        Write(LogLevel.Info, "Log: a new run begins.");
+    }
+
+    // The file in use becomes ".1", each older one moves one place back, and the oldest goes.
     private void StartNewFile()
     {
         Close();
-        if (File.Exists(Path)) File.Move(Path, PreviousPath, overwrite: true);
+        if (File.Exists(Path))
+        {
+            for (int n = KeptFiles; n > 1; n--)
+                if (File.Exists(OlderPath(n - 1))) File.Move(OlderPath(n - 1), OlderPath(n), overwrite: true);
+            File.Move(Path, PreviousPath, overwrite: true);
+        }
         var stream = new FileStream(Path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         _writer = new StreamWriter(stream, Utf8, bufferSize: 16 * 1024);
         _bytes = 0;

@@ -4,5 +4,11 @@ namespace Brumbly.Engine.Settings;
 public interface ISettingsStore
 {
     Dictionary<string, int> Load(Logging.Log log);
-    void Save(IReadOnlyDictionary<string, int> values);
+
+    /// <summary>
+    /// Writes the keys in <paramref name="changed"/> (their values in <paramref name="values"/>, or
+    /// removed when absent there) into what the store holds now, so that another game on the same
+    /// store keeps the choices it made.
+    /// </summary>
+    void Save(IReadOnlyDictionary<string, int> values, IReadOnlyCollection<string> changed);
 }

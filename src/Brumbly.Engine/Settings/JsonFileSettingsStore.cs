@@ -11,9 +11,11 @@ namespace Brumbly.Engine.Settings;
 /// opened. Anything else at the path (a pipe, a file too big, unreadable or malformed) is moved
 /// aside under a name of its own ("settings.json.bad", then ".bad.2", ...) so no copy is ever lost,
 /// and defaults are used. Folders, devices and read-only files are left exactly where they are; the
-/// settings then live in memory only. Each write goes to a temporary file of its own, created new
-/// (so never through a name or link planted beforehand), flushed to disk and then renamed over the
-/// file: a reader, or a second copy of the game, sees the old file or the new one, never half of one.
+/// settings then live in memory only. Each write reads the file again and changes only the keys this
+/// game changed, so two games on one file keep each other's choices; it goes to a temporary file of
+/// its own, created new (so never through a name or link planted beforehand), flushed to disk and
+/// then renamed over the file: a reader, or a second copy of the game, sees the old file or the new
+/// one, never half of one.
 /// </remarks>
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
@@ -25,6 +27,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
 
     private bool _leaveAlone;
+    private Log? _log;
 
     public JsonFileSettingsStore(string path)
     {
@@ -42,6 +45,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     public Dictionary<string, int> Load(Log log)
     {
         _leaveAlone = false;
+        _log = log;
         RemoveStaleTemporaries();
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
 
@@ -103,15 +107,19 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         }
     }
 
-    public void Save(IReadOnlyDictionary<string, int> values)
+    public void Save(IReadOnlyDictionary<string, int> values, IReadOnlyCollection<string> changed)
     {
         if (_leaveAlone) return;
         var dir = System.IO.Path.GetDirectoryName(Path)!;
         Directory.CreateDirectory(dir);
-        var sorted = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var kv in values) sorted[kv.Key] = kv.Value;
+        // Another game may write between this read and the rename; the lock keeps the two in turn.
+        using var turn = SettingsFileLock.Take(System.IO.Path.Combine(dir, ShortName(".lock")));
+        var merged = CurrentForMerge(values);
+        SettingsMerge.Apply(merged, values, changed);
+        var sorted = new SortedDictionary<string, int>(merged, StringComparer.Ordinal);
 
-        var tmp = $"{Path}.{Guid.NewGuid():N}.tmp";
+        // Short, so that a settings name near the system's 255-byte limit can still be written.
+        var tmp = System.IO.Path.Combine(dir, ShortName($"-{Guid.NewGuid().ToString("N")[..8]}.tmp"));
         try
         {
             // CreateNew fails on any name already there, a planted link included.
@@ -129,7 +137,54 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         }
     }
 
-    private void Parse(byte[] bytes, Dictionary<string, int> values, Log log)
+    /// <summary>
+    /// What the file holds now, for a save to land on. A file that can no longer be read is set aside
+    /// like one found at the start, and this game's own values are written whole in its place.
+    /// </summary>
+    private Dictionary<string, int> CurrentForMerge(IReadOnlyDictionary<string, int> values)
+    {
+        var current = new Dictionary<string, int>(StringComparer.Ordinal);
+        var kind = FileKinds.Of(Path);
+        if (kind == FileKind.Missing) return current;
+        if (kind is not (FileKind.Regular or FileKind.Unknown))
+            throw new IOException("the settings path no longer holds a file");
+        try
+        {
+            var bytes = ReadAtMost(Path, MaxBytes + 1);
+            if (bytes.Length > MaxBytes) throw new JsonException("the file grew past 1 MB");
+            Parse(bytes, current, log: null);
+            return current;
+        }
+        catch (FileNotFoundException)
+        {
+            return current;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            var aside = SetAside();
+            _log?.Error($"Settings file '{Shown}' was found malformed when saving ({LogText.Escape(e.Message)}); moved to '{LogText.Escape(aside)}'.");
+            return new Dictionary<string, int>(values, StringComparer.Ordinal);
+        }
+    }
+
+    /// <summary>The names of this file's temporary files, as a file-name pattern ('*' for the part that changes).</summary>
+    public string TemporaryNames => ShortName("-*.tmp");
+
+    /// <summary>A name beside the file, short whatever the file's length: a dot, a hash of the file's name, then <paramref name="ending"/>.</summary>
+    private string ShortName(string ending) => $".brumbly-{NameHash:x8}{ending}";
+
+    private uint NameHash
+    {
+        get
+        {
+            // FNV-1a: the same on every run, so a later start finds what an earlier one left.
+            uint h = 2166136261;
+            foreach (char c in System.IO.Path.GetFileName(Path)) h = (h ^ c) * 16777619;
+            return h;
+        }
+    }
+
+    private void Parse(byte[] bytes, Dictionary<string, int> values, Log? log)
     {
         var span = bytes.AsMemory();
         if (span.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
@@ -140,7 +195,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             // A key with a lone surrogate escape ("\ud800") throws here: the whole file counts as malformed.
             string name = p.Name;
             if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) values[name] = v;
-            else log.Error($"Settings file '{Shown}': '{LogText.Escape(name)}' is not a whole number; it is ignored.");
+            else log?.Error($"Settings file '{Shown}': '{LogText.Escape(name)}' is not a whole number; it is ignored.");
         }
     }
 
@@ -215,7 +270,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             var dir = System.IO.Path.GetDirectoryName(Path)!;
             if (!Directory.Exists(dir)) return;
             var cutoff = DateTime.UtcNow - StaleTemporaryAge;
-            foreach (var file in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(Path) + ".*.tmp"))
+            foreach (var file in Directory.EnumerateFiles(dir, TemporaryNames))
             {
                 var info = new FileInfo(file);
                 // A link is removed itself, never what it points to.

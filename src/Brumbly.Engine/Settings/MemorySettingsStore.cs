@@ -3,15 +3,15 @@ namespace Brumbly.Engine.Settings;
 /// <summary>Settings kept in memory; a new host over the same store sees what the last one saved.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private Dictionary<string, int> _saved = new();
+    private readonly Dictionary<string, int> _saved = new();
 
     public int SaveCount { get; private set; }
 
     public Dictionary<string, int> Load(Logging.Log log) => new(_saved);
 
-    public void Save(IReadOnlyDictionary<string, int> values)
+    public void Save(IReadOnlyDictionary<string, int> values, IReadOnlyCollection<string> changed)
     {
-        _saved = new Dictionary<string, int>(values);
+        SettingsMerge.Apply(_saved, values, changed);
         SaveCount++;
     }
 }

@@ -4,7 +4,8 @@ namespace Brumbly.Engine.Settings;
 
 /// <summary>
 /// Integers under text keys that survive restarts. Absent keys read 0 (or the given default).
-/// Changes are written at the end of the frame in which they happen, and on <see cref="Flush"/>.
+/// Changes are written at the end of the frame in which they happen, and on <see cref="Flush"/>;
+/// only the keys that changed are written, into what the store holds by then.
 /// A failed write keeps the values in memory and is tried again after a pause that doubles from
 /// <see cref="FirstRetrySeconds"/> up to <see cref="LongestRetrySeconds"/> of game time; only the first
 /// failure and the recovery are logged, so a full disk never floods the log.
@@ -14,6 +15,8 @@ public sealed class StoredSettings
     private readonly ISettingsStore _store;
     private readonly Log _log;
     private readonly Dictionary<string, int> _values;
+    // Keys set or deleted since the last good write: only these are written, so another game's choices stay.
+    private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private bool _dirty;
     private int _failedTries;
     private double _retryDelay;
@@ -39,12 +42,15 @@ public sealed class StoredSettings
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        _changed.Add(key);
         _dirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) _dirty = true;
+        if (!_values.Remove(key)) return;
+        _changed.Add(key);
+        _dirty = true;
     }
 
     public bool HasUnsavedChanges => _dirty;
@@ -66,7 +72,8 @@ public sealed class StoredSettings
     {
         try
         {
-            _store.Save(_values);
+            _store.Save(_values, _changed);
+            _changed.Clear();
             _dirty = false;
             if (_failedTries > 0) _log.Info($"Settings saved again after {_failedTries} failed tries.");
             _failedTries = 0;

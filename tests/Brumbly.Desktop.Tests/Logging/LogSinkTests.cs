@@ -31,18 +31,20 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void The_log_file_stays_under_its_bound_keeps_one_previous_file_and_starts_fresh_each_run()
+    public void Runs_follow_one_another_in_the_log_which_rotates_by_size_and_keeps_its_last_files()
     {
         var path = Path.Combine(_dir, "state", "brumbly", "brumbly.log");
         var terminal = new StringWriter();
-        using (var first = RotatingLogFile.TryOpen(path, terminal, maxBytes: 4096)!)
-            first.Write(LogLevel.Info, "first run");
-        Assert.Equal("INFO first run\n", File.ReadAllText(path));
+        for (int run = 1; run <= 3; run++)
+            using (var log = RotatingLogFile.TryOpen(path, terminal, maxBytes: 4096)!)
+                log.Write(LogLevel.Info, $"run {run}");
+        // Three short runs, one file: none of them was pushed out by the next start.
+        Assert.Equal(["INFO run 1", "INFO Log: a new run begins.", "INFO run 2", "INFO Log: a new run begins.", "INFO run 3"], File.ReadAllLines(path));
 
         using (var log = RotatingLogFile.TryOpen(path, terminal, maxBytes: 4096)!)
         {
-            Assert.Equal("INFO first run\n", File.ReadAllText(log.PreviousPath));
-            for (int i = 0; i < 10_000; i++)
+            // Until the file in use is more than half full, for the last start below.
+            for (int i = 0; i < 10_000 || log.Length < 2100; i++)
             {
                 log.Write(LogLevel.Error, "Velocity sqr maggnitude" + i);
                 Assert.True(log.Length <= 4096);
@@ -51,14 +53,22 @@ public sealed class LogSinkTests : IDisposable
             // A fault is on disk at once, before any flush.
             Assert.EndsWith("ERROR " + Fault + "\n", File.ReadAllText(path));
         }
-        Assert.True(new FileInfo(path).Length <= 4096);
-        Assert.True(new FileInfo(path + ".1").Length <= 4096);
-        Assert.Equal(new[] { "brumbly.log", "brumbly.log.1" }, Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
-        // Nothing was lost at the seam: the previous file ends where the current one begins.
-        var previous = File.ReadAllLines(path + ".1");
-        var current = File.ReadAllLines(path);
-        int last = int.Parse(previous[^1]["ERROR Velocity sqr maggnitude".Length..]);
-        Assert.Equal("ERROR Velocity sqr maggnitude" + (last + 1), current[0]);
+        var names = Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order();
+        Assert.Equal(["brumbly.log", "brumbly.log.1", "brumbly.log.2", "brumbly.log.3", "brumbly.log.4"], names);
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(path)!)) Assert.True(new FileInfo(file).Length <= 4096);
+        // Nothing was lost at the seams: each older file ends where the next newer one begins.
+        for (int n = 4; n >= 1; n--)
+        {
+            var older = File.ReadAllLines(path + "." + n);
+            var newer = File.ReadAllLines(n == 1 ? path : path + "." + (n - 1));
+            int last = int.Parse(older[^1]["ERROR Velocity sqr maggnitude".Length..]);
+            Assert.Equal("ERROR Velocity sqr maggnitude" + (last + 1), newer[0]);
+        }
+
+        // A start that finds the file half full or more begins a new one.
+        using (var log = RotatingLogFile.TryOpen(path, terminal, maxBytes: 4096)!)
+            log.Write(LogLevel.Info, "a later run");
+        Assert.Equal(["INFO a later run"], File.ReadAllLines(path));
         Assert.Equal("", terminal.ToString());
     }
 

@@ -151,7 +151,8 @@ public sealed class HostileSettingsFileTests : IDisposable
         var victim = Path.Combine(_dir, "victim.txt");
         File.WriteAllText(victim, "untouched");
         File.CreateSymbolicLink(FilePath + ".tmp", victim);
-        File.CreateSymbolicLink(FilePath + ".planted.tmp", victim);
+        var planted = Path.Combine(_dir, new JsonFileSettingsStore(FilePath).TemporaryNames.Replace("*", "planted"));
+        File.CreateSymbolicLink(planted, victim);
 
         var host = StartGame();
         host.Settings.SetInt("CurrentCar", 2);
@@ -160,8 +161,8 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Equal("untouched", File.ReadAllText(victim));
         Assert.Equal(2, new StoredSettings(new JsonFileSettingsStore(FilePath), new Log()).GetInt("CurrentCar"));
         // Links that look like the game's own temporary files are cleared at start; the target stays.
-        Assert.False(File.Exists(FilePath + ".planted.tmp") || new FileInfo(FilePath + ".planted.tmp").LinkTarget != null);
-        Assert.DoesNotContain(Directory.GetFiles(_dir, "settings.json.*.tmp"), f => !f.EndsWith("settings.json.tmp"));
+        Assert.False(File.Exists(planted) || new FileInfo(planted).LinkTarget != null);
+        Assert.Empty(Directory.GetFiles(_dir, new JsonFileSettingsStore(FilePath).TemporaryNames));
     }
 
     [Fact]
@@ -211,10 +212,10 @@ public sealed class HostileSettingsFileTests : IDisposable
         public int Tries { get; private set; }
         public Dictionary<string, int> Load(Log log) => inner.Load(log);
 
-        public void Save(IReadOnlyDictionary<string, int> values)
+        public void Save(IReadOnlyDictionary<string, int> values, IReadOnlyCollection<string> changed)
         {
             Tries++;
-            inner.Save(values);
+            inner.Save(values, changed);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class TutorialTopDownTests : GameTestBase
     public void A_count_at_the_largest_integer_never_wraps_and_keeps_the_hand_off(int stored, int expected)
     {
         var store = new MemorySettingsStore();
-        store.Save(new Dictionary<string, int> { [TutorialTopDown.PlaysKey] = stored });
+        store.Save(new Dictionary<string, int> { [TutorialTopDown.PlaysKey] = stored }, [TutorialTopDown.PlaysKey]);
         var (host, tutorial, _) = Play(store);
         host.StepSeconds(4.1);
         Assert.Equal(expected, new StoredSettings(store, new()).GetInt(TutorialTopDown.PlaysKey));
