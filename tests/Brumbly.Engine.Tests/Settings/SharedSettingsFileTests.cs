@@ -40,7 +40,7 @@ public sealed class SharedSettingsFileTests : IDisposable
         Assert.Equal(new Dictionary<string, int> { ["Kept"] = 1, ["Paint"] = 8, ["CurrentCar"] = 3 }, OnDisk());
         // Only what the lock and the temporary files need stands beside the file, and no temporary stays.
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
-        Assert.Empty(_sink.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(_sink.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class SharedSettingsFileTests : IDisposable
 
         Assert.False(game.Settings.HasUnsavedChanges);
         Assert.Equal(2, OnDisk(path)["CurrentCar"]);
-        Assert.Empty(_sink.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(_sink.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
