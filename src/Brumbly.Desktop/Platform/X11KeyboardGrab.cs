@@ -15,7 +15,6 @@ internal sealed unsafe class X11KeyboardGrab : IDisposable
     private const int KeyPress = 2;
     private const int GrabModeAsync = 1;
     private const int GrabSuccess = 0;
-    private const uint ControlMask = 1 << 2;
     private const nuint XkQ = 0x71;
 
     private IntPtr _display;
@@ -64,7 +63,7 @@ internal sealed unsafe class X11KeyboardGrab : IDisposable
         Held = false;
     }
 
-    /// <summary>Reads the keys pressed since the last call; true when Ctrl+Q was among them. A lost grab (focus taken away) is noticed here.</summary>
+    /// <summary>Reads the keys pressed since the last call; true when exactly Ctrl+Q was among them. A lost grab (focus taken away) is noticed here.</summary>
     public bool DrainQuitChord()
     {
         if (_display == IntPtr.Zero) return false;
@@ -75,7 +74,7 @@ internal sealed unsafe class X11KeyboardGrab : IDisposable
             XNextEvent(_display, &ev);
             if (ev.Type != KeyPress) continue;
             var key = (XKeyEvent*)&ev;
-            if (key->Keycode == _qKeycode && (key->State & ControlMask) != 0) quit = true;
+            if (key->Keycode == _qKeycode && Input.QuitChord.MatchesX11State(key->State)) quit = true;
         }
         return quit;
     }

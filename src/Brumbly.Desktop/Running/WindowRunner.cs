@@ -204,7 +204,10 @@ public static class WindowRunner
         if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
     }
 
-    private static bool QuitPressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.Q)
-        && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
+    private static bool QuitPressed() => QuitChord.Matches(
+        Raylib.IsKeyPressed(KeyboardKey.Q),
+        control: Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
+        shift: Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+        alt: Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt),
+        super: Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper));
 }

@@ -59,6 +59,7 @@ public sealed class ChildLockWindowTests : IDisposable
         desktop.Chord(FakeDesktop.ControlL, 'w');
         desktop.Chord(FakeDesktop.SuperL, 'd');
         desktop.Chord(FakeDesktop.ControlL, FakeDesktop.AltL, FakeDesktop.Left);
+        PalmChordsOnQ(desktop);
         for (int i = 0; i < 2; i++)
         {
             Thread.Sleep(500);
@@ -103,6 +104,51 @@ public sealed class ChildLockWindowTests : IDisposable
             Assert.True(game.WaitForExit(10000), "Ctrl+Q did not end the game once its window was back (the keyboard was not held again)");
             Assert.Equal(0, game.ExitCode);
             Assert.DoesNotContain("Unhandled", errors.Result);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    /// <summary>Ctrl with another modifier and Q, tapped and held, as a palm on the keyboard finds them.</summary>
+    private static void PalmChordsOnQ(FakeDesktop desktop)
+    {
+        desktop.Chord(FakeDesktop.ControlL, FakeDesktop.ShiftL, 'q');
+        desktop.Chord(FakeDesktop.ControlL, FakeDesktop.AltL, 'q');
+        desktop.ChordHeld(120, FakeDesktop.ControlL, FakeDesktop.ShiftL, 'q');
+        desktop.ChordHeld(120, FakeDesktop.ControlL, FakeDesktop.AltL, 'q');
+        desktop.ChordHeld(120, FakeDesktop.SuperL, FakeDesktop.ControlL, 'q');
+        // Held down together, Q tapped again and again with the same palm.
+        desktop.Hold(FakeDesktop.ControlL, FakeDesktop.ShiftL);
+        for (int i = 0; i < 4; i++)
+        {
+            desktop.ChordHeld(80, 'q');
+            Thread.Sleep(60);
+        }
+        desktop.Release(FakeDesktop.ShiftL, FakeDesktop.ControlL);
+    }
+
+    [WindowFact]
+    public void Without_the_lock_only_exactly_Ctrl_Q_quits()
+    {
+        using var desktop = FakeDesktop.TryOpen();
+        if (desktop == null) return;
+        using var game = Start("--quit-after", "30", "--settings", Path.Combine(_dir, "s.json"), "--seed", "1");
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            WaitForWindow(desktop, game);
+            Thread.Sleep(3000);
+            // With no window manager the keys go to the window under the pointer.
+            desktop.MovePointerTo(640, 360);
+            PalmChordsOnQ(desktop);
+            Thread.Sleep(1500);
+            Assert.False(game.HasExited, $"a chord other than Ctrl+Q quit the game: {(game.HasExited ? errors.Result : "")}");
+
+            desktop.ChordHeld(120, FakeDesktop.ControlL, 'q');
+            Assert.True(game.WaitForExit(10000), "Ctrl+Q did not end the game");
+            Assert.Equal(0, game.ExitCode);
         }
         finally
         {

@@ -9,7 +9,7 @@ namespace Brumbly.Desktop.Tests.Window;
 /// </summary>
 internal sealed unsafe class FakeDesktop : IDisposable
 {
-    public const nuint AltL = 0xffe9, ControlL = 0xffe3, SuperL = 0xffeb, Escape = 0xff1b, F1 = 0xffbe, Left = 0xff51, Tab = 0xff09, Return = 0xff0d;
+    public const nuint AltL = 0xffe9, ControlL = 0xffe3, ShiftL = 0xffe1, SuperL = 0xffeb, Escape = 0xff1b, F1 = 0xffbe, Left = 0xff51, Tab = 0xff09, Return = 0xff0d;
 
     private IntPtr _display;
 
@@ -36,6 +36,26 @@ internal sealed unsafe class FakeDesktop : IDisposable
     {
         foreach (var k in keysyms) XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, k), true, 0);
         for (int i = keysyms.Length - 1; i >= 0; i--) XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysyms[i]), false, 0);
+        XSync(_display, false);
+    }
+
+    /// <summary>A chord held for a while: the window library only sees a key that is down when it looks.</summary>
+    public void ChordHeld(int milliseconds, params nuint[] keysyms)
+    {
+        Hold(keysyms);
+        Thread.Sleep(milliseconds);
+        Release([.. keysyms.Reverse()]);
+    }
+
+    public void Hold(params nuint[] keysyms)
+    {
+        foreach (var k in keysyms) XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, k), true, 0);
+        XSync(_display, false);
+    }
+
+    public void Release(params nuint[] keysyms)
+    {
+        foreach (var k in keysyms) XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, k), false, 0);
         XSync(_display, false);
     }
 
