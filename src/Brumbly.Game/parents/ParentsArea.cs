@@ -34,6 +34,7 @@ public static class ParentsArea
         var (root, look) = Root(host);
         var panel = SettingsPanelBuilder.Add(host, root.Transform, look);
         var gate = AddGate(host, root.Transform, look, panel.GameObject);
+        panel.askFirst = gate;
         return AddCorner(host, look, gate.GameObject, panel.GameObject);
     }
 
@@ -114,6 +115,7 @@ public static class ParentsArea
             verification.CancelInput();
         };
 
+        GateSteps.Add(host, verification, questionRow.Transform, content.Transform, keypad);
         CloseButton(host, inner.Transform, look).Clicked += verification.Close;
         gate.SetActive(false);
         return verification;

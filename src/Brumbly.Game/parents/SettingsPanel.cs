@@ -7,7 +7,8 @@ namespace Brumbly.Game.Parents;
 
 /// <summary>
 /// The parents' panel behind the gate: three tabs shown as pictures (the chosen one coloured), the
-/// dear-parents and contact pages, and the store and privacy-policy pages opened in the browser.
+/// dear-parents and contact pages, and the store and privacy-policy pages opened in the browser once
+/// the gate has asked again.
 /// It keeps the last chosen tab when it is closed and opened again.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -20,6 +21,9 @@ public sealed class SettingsPanel : Component
     public UIImage? contactUsIMG;
     public UIImage? rateUsIMG;
 
+    /// <summary>The gate that asks the grown-up once more before a page outside the game opens.</summary>
+    public ParentVerification? askFirst;
+
     protected override void OnCopied(CopyMap map)
     {
         dearParentsText = map.Map(dearParentsText);
@@ -27,6 +31,7 @@ public sealed class SettingsPanel : Component
         dearParentIMG = map.Map(dearParentIMG);
         contactUsIMG = map.Map(contactUsIMG);
         rateUsIMG = map.Map(rateUsIMG);
+        askFirst = map.Map(askFirst);
     }
 
     protected override void OnStart() => DearParent();
@@ -53,9 +58,16 @@ public sealed class SettingsPanel : Component
         Show(dearParentsText, false);
     }
 
-    public void RateUs() => Host.Platform.OpenUrl(GameOptions.Of(Host).StorePageUrl);
+    public void RateUs() => Leave(GameOptions.Of(Host).StorePageUrl);
 
-    public void PrivacyPolicy() => Host.Platform.OpenUrl(GameOptions.Of(Host).PrivacyPolicyUrl);
+    public void PrivacyPolicy() => Leave(GameOptions.Of(Host).PrivacyPolicyUrl);
+
+    // The browser leaves the game: a child who got this far by chance meets the gate again.
+    private void Leave(string address)
+    {
+        if (askFirst is { IsAlive: true }) askFirst.AskBeforeOpening(address);
+        else Host.Platform.OpenUrl(address);
+    }
 
     private static void Paint(UIImage? img, Color color)
     {

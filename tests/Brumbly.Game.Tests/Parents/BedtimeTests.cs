@@ -156,7 +156,7 @@ public sealed class BedtimeTests : GameTestBase
         WaitForScene(play, BuildList.Goodnight);
         play.OpenGate();
         play.Type(play.RightAnswer);
-        play.StepSeconds(1.05);
+        play.AnswerWords();
         Assert.True(play.Panel.ActiveInHierarchy);
         play.Tap(choice, play.Panel);
         if (choice == "Home")

@@ -3,6 +3,7 @@ using Brumbly.Engine.Input;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
+using Brumbly.Game.Toddlers;
 using Xunit.Abstractions;
 
 namespace Brumbly.Game.Tests.Parents;
@@ -47,28 +48,50 @@ public sealed class GateMashingTests : GameTestBase
         return new Run(panel.ActiveSelf ? host.Time.TimeAsDouble : double.PositiveInfinity, visits, masher.Touches);
     }
 
-    [Fact]
-    public void Mashing_at_an_open_gate_gets_through_rarely_because_three_wrong_answers_close_it()
+    /// <summary>A pointer source that one of the toddler models drives.</summary>
+    private sealed class Hands(IInputSource model) : IInputSource
+    {
+        public void Poll(InputState state, double gameTime) => model.Poll(state, gameTime);
+    }
+
+    [Theory]
+    [InlineData("masher")]
+    [InlineData("monkey")]
+    [InlineData("heavy hands")]
+    public void Hands_at_an_open_gate_never_get_through_its_sum_and_words(string model)
     {
         StaticState.Reset();
         var script = new ScriptedInput(1280, 720);
-        using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = script, Seed = 5 });
+        IInputSource hands = model switch
+        {
+            "monkey" => new MonkeyInput(17),
+            "heavy hands" => new HeavyHandsInput(17),
+            _ => script,
+        };
+        var masher = new RandomMasher(script, 11, 0.0);
+        using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new Hands(hands), Seed = 5 });
         host.Start(BuildList.Home);
         host.Step(Frame);
+        foreach (var root in host.Roots)
+            if (root.Name is "Canvas" or "Ways In") root.SetActive(false);
         var corner = host.FindFirst<ParentGateOpener>()!;
         var gate = corner.gate!;
-        var masher = new RandomMasher(script, 11, 0.0);
-        int visits = 0, passes = 0;
+        var verification = gate.GetComponent<ParentVerification>()!;
+        int visits = 0, sums = 0, passes = 0;
         double longest = 0;
-        for (; visits < 400; visits++)
+        for (; visits < 300; visits++)
         {
-            // Opened as the corner does; the child then mashes on until the gate closes or lets it through.
+            // Opened as the corner does, rested or not; the child then goes on until the gate closes or lets it through.
+            GateCoolDown.Of(host).Clear();
             gate.SetActive(true);
             double opened = host.Time.TimeAsDouble;
+            bool asked = false;
             while (gate.ActiveSelf && host.Time.TimeAsDouble - opened < 600)
             {
                 masher.PlanUntil(host.Time.TimeAsDouble + 5.0);
                 host.Step(Frame);
+                if (verification.AsksWords && !asked) sums++;
+                asked |= verification.AsksWords;
             }
             Assert.False(gate.ActiveSelf, "a mashed gate stayed open for ten minutes");
             longest = Math.Max(longest, host.Time.TimeAsDouble - opened);
@@ -78,9 +101,8 @@ public sealed class GateMashingTests : GameTestBase
                 corner.settingsPanel.SetActive(false);
             }
         }
-        _output.WriteLine($"{passes} of {visits} mashed gate visits reached the panel; the longest visit lasted {longest:0.0} s");
-        // Three tries of about one in a hundred each, fewer when the close button or delete is hit first.
-        Assert.InRange(passes, 1, 24);
+        _output.WriteLine($"{model}: {sums} right sums and {passes} passes in {visits} gate visits; the longest visit lasted {longest:0.0} s");
+        Assert.Equal(0, passes);
     }
 
     /// <summary>

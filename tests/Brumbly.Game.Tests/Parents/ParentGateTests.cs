@@ -60,7 +60,7 @@ public sealed class ParentGateTests : GameTestBase
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(40)]
-    public void Every_seed_asks_a_two_digit_sum_and_a_right_answer_opens_the_panel_one_second_later(int seed)
+    public void Every_seed_asks_a_two_digit_sum_and_a_right_answer_asks_the_words_one_second_later_which_open_the_panel(int seed)
     {
         var play = new ParentsPlay(LogSink, seed);
         play.OpenGate();
@@ -69,8 +69,12 @@ public sealed class ParentGateTests : GameTestBase
         Assert.Equal((play.RightAnswer, Green), (play.Answer.Text, play.Answer.Color));
         Assert.Contains(ClipNames.Correct, play.Playing());
         play.StepSeconds(0.9);
-        Assert.False(play.Panel.ActiveInHierarchy);
+        Assert.False(play.Verification.AsksWords);
         play.StepSeconds(0.15);
+        Assert.True(play.Verification.AsksWords);
+        Assert.False(play.Panel.ActiveInHierarchy);
+        play.TapAskedWords();
+        play.Step();
         Assert.True(play.Panel.ActiveInHierarchy);
         Assert.False(play.Gate.ActiveInHierarchy);
         Assert.Equal(("", "", White), (play.Verification.playerAnswer, play.Answer.Text, play.Answer.Color));
@@ -153,7 +157,8 @@ public sealed class ParentGateTests : GameTestBase
         Assert.False(play.Panel.ActiveInHierarchy);
         Assert.Equal((LogLevel.Info, "Close"), LogSink.Lines.Single(l => l.Message == "Close"));
 
-        // Reopened, it asks again (almost always another sum) with an empty white answer.
+        // Reopened after its rest, it asks again (almost always another sum) with an empty white answer.
+        play.StepSeconds(play.Verification.coolDownSeconds);
         var questions = new HashSet<string> { first };
         for (int i = 0; i < 3; i++)
         {
@@ -180,7 +185,7 @@ public sealed class ParentGateTests : GameTestBase
         play.OpenGate();
         Assert.Equal(("", White), (play.Verification.playerAnswer, play.Answer.Color));
         play.Type(play.RightAnswer);
-        play.StepSeconds(1.05);
+        play.AnswerWords();
         Assert.True(play.Panel.ActiveInHierarchy);
     }
 

@@ -122,12 +122,45 @@ internal sealed class ParentsPlay
     /// <summary>A two-digit answer that is not the right one.</summary>
     public string WrongAnswer => Verification.correctAnswerNum == 11 ? "12" : "11";
 
+    /// <summary>The word button showing <paramref name="word"/>, found by its label as a reader finds it.</summary>
+    public GameObject WordButton(string word)
+    {
+        foreach (var label in Verification.wordLabels)
+            if (label.Text == word && label.GameObject.ActiveInHierarchy) return label.Transform.Parent!.GameObject;
+        throw new InvalidOperationException($"no word button shows '{word}'");
+    }
+
+    /// <summary>The two words the instruction names, read off the screen ("Tap CAT, then SUN").</summary>
+    public (string First, string Second) AskedWords()
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(Verification.instruction!.Text, "^Tap ([A-Z]+), then ([A-Z]+)$");
+        Assert.True(m.Success, $"the instruction reads '{Verification.instruction.Text}'");
+        return (m.Groups[1].Value, m.Groups[2].Value);
+    }
+
+    /// <summary>Reads the instruction and taps its two words in turn.</summary>
+    public void TapAskedWords()
+    {
+        var (first, second) = AskedWords();
+        Tap(WordButton(first));
+        Tap(WordButton(second));
+    }
+
+    /// <summary>After a right sum: the words come a second later and are answered.</summary>
+    public void AnswerWords()
+    {
+        StepSeconds(1.05);
+        Assert.True(Verification.AsksWords, "the words were not asked after a right sum");
+        TapAskedWords();
+    }
+
     public void OpenPanel()
     {
         OpenGate();
         Type(RightAnswer);
-        StepSeconds(1.05);
-        Assert.True(Panel.ActiveInHierarchy, "a right answer did not open the panel");
+        AnswerWords();
+        Step();
+        Assert.True(Panel.ActiveInHierarchy, "the right sum and words did not open the panel");
     }
 
     /// <summary>The names of the clips the device layer is asked to play now: main voices and one-shots.</summary>

@@ -26,9 +26,12 @@ public sealed class SettingsPanelTests : GameTestBase
         Assert.Equal((false, true), (s.dearParentsText.ActiveSelf, s.contactUsText.ActiveSelf));
         Assert.Contains("hello@brumbly.org", ((UIText)UIScreen.Of(play.Host).Layout().Single(g => g is UIText t && t.GameObject == s.contactUsText)).Text);
 
-        // Rate opens the store page and leaves the tabs and the page alone.
+        // Rate asks at the gate before the store page and leaves the tabs and the page alone.
         play.Tap(rate.GameObject);
         Assert.Equal((ParentsArea.TabDefault, ParentsArea.TabSelected, ParentsArea.TabDefault), (dear.Color, contact.Color, rate.Color));
+        Assert.True(play.Gate.ActiveInHierarchy);
+        play.Tap("Close Button", play.Gate);
+        play.StepSeconds(0.2);
 
         play.Tap("Close Button", play.Panel);
         Assert.False(play.Panel.ActiveInHierarchy);
@@ -56,12 +59,15 @@ public sealed class SettingsPanelTests : GameTestBase
         var play = new ParentsPlay(LogSink, opener: opener);
         play.OpenPanel();
         play.Tap("Rate Tab");
+        PassGateAgain(play);
         play.Tap("Privacy Button");
+        PassGateAgain(play);
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=org.brumbly.cars", "https://brumbly.org/privacy" }, opener.Opened);
         Assert.Equal(2, LogSink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("Could not open 'https://", StringComparison.Ordinal)));
 
         opener.Answer = true;
         play.Tap("Privacy Button");
+        PassGateAgain(play);
         Assert.Equal((LogLevel.Info, "Opened https://brumbly.org/privacy"), LogSink.Lines.Last());
         // The contact tab opens nothing.
         play.Tap("Contact Tab");
@@ -108,6 +114,18 @@ public sealed class SettingsPanelTests : GameTestBase
         for (int d = 0; d < 10; d++) CheckSize(play.Find($"Key {d}", play.Gate));
         Assert.True(play.Question.TextHeight <= play.RectOf(play.Question.GameObject).Height / play.Question.UnitsToPixels.Y);
         Assert.True(measurer.Width("39 + 19 = ", play.Question.FontSize) * play.Question.UnitsToPixels.X <= play.RectOf(play.Question.GameObject).Width);
+        play.Type(play.RightAnswer);
+        play.StepSeconds(1.05);
+        for (int w = 0; w < GateWordQuestion.ButtonCount; w++)
+        {
+            var word = play.Find($"Word {w}", play.Gate);
+            CheckSize(word);
+            var label = play.Verification.wordLabels[w];
+            // The longest word fits its button.
+            Assert.True(measurer.Width("BOAT", label.FontSize) * label.UnitsToPixels.X <= play.RectOf(word).Width);
+        }
+        var instruction = play.Verification.instruction!;
+        Assert.True(measurer.Width("Tap BOAT, then LAMP", instruction.FontSize) * instruction.UnitsToPixels.X <= play.RectOf(instruction.GameObject).Width);
     }
 
     [Fact]
@@ -122,10 +140,28 @@ public sealed class SettingsPanelTests : GameTestBase
 
         play.Type(play.RightAnswer);
         play.StepSeconds(1.05);
+        Assert.True(play.Verification.AsksWords);
         UIScreen.Of(play.Host).Layout();
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) UIScreen.Of(play.Host).Layout();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        play.TapAskedWords();
+        play.Step();
+        UIScreen.Of(play.Host).Layout();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) UIScreen.Of(play.Host).Layout();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void PassGateAgain(ParentsPlay play)
+    {
+        Assert.True(play.Gate.ActiveInHierarchy, "a page outside the game was not asked for again");
+        play.Type(play.RightAnswer);
+        play.AnswerWords();
+        play.Step();
+        Assert.True(play.Panel.ActiveInHierarchy);
+        Assert.False(play.Gate.ActiveInHierarchy);
     }
 
     private sealed class Opener : IUrlOpener
