@@ -6,12 +6,17 @@ using Brumbly.GateSoak;
 //   Brumbly.GateSoak [--model monkey|heavy|both] [--hours H] [--run-hours R] [--cores N] [--first-seed S]
 //     runs H toddler hours per model as runs of R hours (seeds S, S+1, ...), at most N at a time, each
 //     in a process of its own (the game's event buses are one per process), and sums them up;
-//   Brumbly.GateSoak --worker MODEL SEED HOURS
+//   Brumbly.GateSoak --at-gate [--visits V] [--run-visits W] [--model ...] [--cores N]
+//     the gate alone: V visits per model (the gate opened for the child, who goes on until it closes);
+//   Brumbly.GateSoak --worker MODEL SEED HOURS | --visit-worker MODEL SEED VISITS
 //     one run, printed as one "result" line.
 var a = args.ToList();
-if (a.Count == 4 && a[0] == "--worker")
+if (a.Count == 4 && a[0] is "--worker" or "--visit-worker")
 {
-    var result = SoakRun.Run(a[1], int.Parse(a[2], CultureInfo.InvariantCulture), double.Parse(a[3], CultureInfo.InvariantCulture));
+    int seedArg = int.Parse(a[2], CultureInfo.InvariantCulture);
+    var result = a[0] == "--worker"
+        ? SoakRun.Run(a[1], seedArg, double.Parse(a[3], CultureInfo.InvariantCulture))
+        : SoakRun.RunVisits(a[1], seedArg, int.Parse(a[3], CultureInfo.InvariantCulture));
     Console.Out.WriteLine(result.ToLine());
     return 0;
 }
@@ -28,7 +33,10 @@ int cores = int.Parse(Option("--cores", "5"), CultureInfo.InvariantCulture);
 int firstSeed = int.Parse(Option("--first-seed", "1"), CultureInfo.InvariantCulture);
 foreach (var m in models) SoakRun.Toddler(m, 0);
 
-int runs = (int)Math.Ceiling(hours / runHours);
+bool atGate = a.Contains("--at-gate");
+int visits = int.Parse(Option("--visits", "100000"), CultureInfo.InvariantCulture);
+int runVisits = int.Parse(Option("--run-visits", "2000"), CultureInfo.InvariantCulture);
+int runs = atGate ? (int)Math.Ceiling(visits / (double)runVisits) : (int)Math.Ceiling(hours / runHours);
 var jobs = models.SelectMany(m => Enumerable.Range(firstSeed, runs).Select(seed => (Model: m, Seed: seed))).ToList();
 var totals = new Dictionary<string, SoakResult>();
 var clock = Stopwatch.StartNew();
@@ -41,7 +49,10 @@ Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = cores }, j
     var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
     // Run through the dotnet host when this program was started as a .dll.
     if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(dll);
-    foreach (var s in new[] { "--worker", job.Model, job.Seed.ToString(CultureInfo.InvariantCulture), runHours.ToString(CultureInfo.InvariantCulture) })
+    string[] work = atGate
+        ? ["--visit-worker", job.Model, job.Seed.ToString(CultureInfo.InvariantCulture), runVisits.ToString(CultureInfo.InvariantCulture)]
+        : ["--worker", job.Model, job.Seed.ToString(CultureInfo.InvariantCulture), runHours.ToString(CultureInfo.InvariantCulture)];
+    foreach (var s in work)
         start.ArgumentList.Add(s);
     using var p = Process.Start(start)!;
     var errors = p.StandardError.ReadToEndAsync();
@@ -60,8 +71,11 @@ Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = cores }, j
 foreach (var m in models)
 {
     var t = totals[m];
-    Console.Out.WriteLine(FormattableString.Invariant(
-        $"{m}: {t.Hours:0} toddler hours, {t.Presses} presses, {t.Visits} gate visits ({t.Rested} resting), {t.Sums} right sums, {t.Openings} openings of the settings panel; {t.LeftHome} times left home, {t.Faults} faults"));
+    Console.Out.WriteLine(atGate
+        ? FormattableString.Invariant(
+            $"{m} at the gate: {t.Visits} visits ({t.Hours:0} toddler hours), {t.Presses} presses, {t.Sums} right sums, {t.Openings} openings of the settings panel; {t.Faults} faults")
+        : FormattableString.Invariant(
+            $"{m}: {t.Hours:0} toddler hours, {t.Presses} presses, {t.Visits} gate visits ({t.Rested} resting), {t.Sums} right sums, {t.Openings} openings of the settings panel; {t.LeftHome} times left home, {t.Faults} faults"));
 }
 Console.Out.WriteLine(FormattableString.Invariant($"{jobs.Count} runs in {clock.Elapsed.TotalMinutes:0.0} min on at most {cores} cores"));
 return totals.Values.Any(t => t.Openings > 0 || t.Faults > 0) ? 1 : 0;

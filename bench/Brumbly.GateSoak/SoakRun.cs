@@ -74,6 +74,44 @@ internal static class SoakRun
         return new SoakResult(model, hours, visits, rested, sums, openings, presses, leftHome, host.FaultCount);
     }
 
+    /// <summary>
+    /// The gate alone: it is opened for the child <paramref name="visits"/> times (any rest cleared
+    /// first), and each time the child goes on until it closes again or lets it through. Hours are the
+    /// game time this took.
+    /// </summary>
+    public static SoakResult RunVisits(string model, int seed, int visits)
+    {
+        var toddler = Toddler(model, seed);
+        using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = toddler, Seed = seed, ContainComponentFaults = true });
+        host.Start(BuildList.Home);
+        host.Step(FrameTime);
+        TakeTheWaysOut(host);
+        var corner = host.FindFirst<ParentGateOpener>()!;
+        var gate = corner.gate!;
+        var verification = gate.GetComponent<ParentVerification>()!;
+        long sums = 0, openings = 0;
+        for (int v = 0; v < visits; v++)
+        {
+            GateCoolDown.Of(host).Clear();
+            gate.SetActive(true);
+            bool asked = false;
+            while (gate.ActiveSelf)
+            {
+                host.Step(FrameTime);
+                if (verification.AsksWords && !asked) sums++;
+                asked |= verification.AsksWords;
+            }
+            if (corner.settingsPanel!.ActiveSelf)
+            {
+                openings++;
+                Console.Error.WriteLine(FormattableString.Invariant($"opening: {model} seed {seed} visit {v}"));
+                corner.settingsPanel.SetActive(false);
+            }
+        }
+        long presses = toddler switch { MonkeyInput m => m.Presses, HeavyHandsInput h => h.Presses, _ => 0 };
+        return new SoakResult(model, host.Time.TimeAsDouble / 3600, visits, 0, sums, openings, presses, 0, host.FaultCount);
+    }
+
     private static void TakeTheWaysOut(GameHost host)
     {
         foreach (var root in host.Roots)
