@@ -24,11 +24,16 @@ public sealed partial class GameHost
     public int MaxPhysicsStepsPerFrame { get; set; } = 20;
 
     /// <summary>Loads the first scene (or the given one) outside the loop.</summary>
-    public void Start(int buildIndex = 0) => Scenes.LoadImmediately(buildIndex);
+    public void Start(int buildIndex = 0)
+    {
+        MakeCurrent();
+        Scenes.LoadImmediately(buildIndex);
+    }
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (capped at the maximum frame time).</summary>
     public void Step(float frameTime)
     {
+        MakeCurrent();
         var timer = PhaseTimer;
         timer?.Begin();
         if (!(frameTime >= 0f)) frameTime = 0f;

@@ -13,7 +13,8 @@ namespace Brumbly.Engine.Core;
 /// <summary>
 /// The game engine host: objects and their lifecycle, time, the frame loop, scenes, input, and the
 /// services components reach through <see cref="Component.Host"/>. Only <see cref="Step"/> advances
-/// time, so a test builds a fresh host and steps it. Single-threaded.
+/// time, so a test builds a fresh host and steps it. Single-threaded; which host is current on a thread
+/// is told in GameHost.Current.cs.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
@@ -45,6 +46,7 @@ public sealed partial class GameHost : IDisposable
         _lateSteps = new StepList<ILateStep>(StepKinds.Late);
         _animated = new StepList<IEngineAnimated>(StepKinds.Animate);
         foreach (var module in options.Modules) AddModule(module);
+        MakeCurrent();
     }
 
     public GameTime Time { get; }
@@ -135,6 +137,7 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Writes the stored settings and leaves the host; safe to call twice.</summary>
     public void Dispose()
     {
+        LeaveCurrent();
         Settings.Flush();
         // Modules may hold unmanaged memory (the 3D physics world does).
         foreach (var m in _modules)

@@ -7,11 +7,15 @@ namespace Brumbly.Game.Audio;
 /// <summary>
 /// Answers every request of <see cref="AudioEvents"/> with a one-shot on one of its six sources.
 /// Volumes and pitches it sets stay on the sources, except where a sound sets its pitch back to 1.
-/// The last manager created is <see cref="Instance"/>.
+/// The last manager created on a host is its manager (<see cref="Of"/>).
 /// </summary>
 public sealed class SFXManager : Component
 {
-    public static SFXManager? Instance { get; private set; }
+    /// <summary>The last manager created on the host, or null.</summary>
+    public static SFXManager? Of(GameHost host) => HostSingle<SFXManager>.Get(host);
+
+    /// <summary>The current host's manager (see <see cref="GameHost.Current"/>), or null.</summary>
+    public static SFXManager? Instance => HostSingle<SFXManager>.Get(GameHost.Current);
 
     public AudioClip? m_cardPlace, m_speed_up, m_pop, m_swish, m_switch, m_whoosh, m_keypad, m_cardShove,
         m_rev_engine, m_wrong, m_correct, m_engine_running, m_engine_running_inside, m_sparkle, m_shimmer,
@@ -20,7 +24,7 @@ public sealed class SFXManager : Component
     private AudioSource? m_audioSource;
     public AudioSource? m_secondSource, m_thirdSource, m_fourthSource, m_fifthSource, m_levelCompleteSource;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => HostSingle<SFXManager>.Of(Host).Value = this;
 
     protected override void OnStart() => m_audioSource = GameObject.GetComponent<AudioSource>();
 

@@ -5,22 +5,25 @@ namespace Brumbly.Game.Events;
 
 /// <summary>
 /// The paint garage: a swatch touched, a paint ready, a spray to emit.
-/// Each event is a static multicast list: subscribing appends, unsubscribing takes out the most recent
-/// equal registration (same object and method) and is harmless when there is none; both are atomic
-/// (lock-free compare-and-swap), so they may be called from any thread. A raise calls the list as it
-/// stood when the raise began, in subscription order, and does nothing when no one listens.
+/// A static front over the host's <see cref="CustomizationBus"/>: the lists are per host (<see cref="EventBus"/> says
+/// which host a call reaches), each with the rules of <see cref="EventSlot{T}"/>; a raise that no one
+/// listens to does nothing.
 /// </summary>
 public static class CustomizationEvents
 {
+    private static CustomizationBus Joined(Delegate? listener) => EventBus.Joined<CustomizationBus>(listener);
+    private static CustomizationBus? Left(Delegate? listener) => EventBus.Left<CustomizationBus>(listener);
+    private static CustomizationBus? Bus => EventBus.Current<CustomizationBus>();
+
     public delegate void CarSkinChange(BodyColor bodyMat);
-    public static event CarSkinChange? OnCarSkinChange;
-    public static void CarSkinChangeMethod(BodyColor bodyMat) => OnCarSkinChange?.Invoke(bodyMat);
+    public static event CarSkinChange? OnCarSkinChange { add => Joined(value).OnCarSkinChange.Add(value); remove => Left(value)?.OnCarSkinChange.Remove(value); }
+    public static void CarSkinChangeMethod(BodyColor bodyMat) => Bus?.OnCarSkinChange.Listeners?.Invoke(bodyMat);
 
     public delegate void SkinSelected();
-    public static event SkinSelected? OnSkinSelected;
-    public static void SkinSelectedMethod() => OnSkinSelected?.Invoke();
+    public static event SkinSelected? OnSkinSelected { add => Joined(value).OnSkinSelected.Add(value); remove => Left(value)?.OnSkinSelected.Remove(value); }
+    public static void SkinSelectedMethod() => Bus?.OnSkinSelected.Listeners?.Invoke();
 
     public delegate void EmitSpray(Color bodyMat);
-    public static event EmitSpray? OnEmitSpray;
-    public static void EmitSprayeMethod(Color bodyMat) => OnEmitSpray?.Invoke(bodyMat);
+    public static event EmitSpray? OnEmitSpray { add => Joined(value).OnEmitSpray.Add(value); remove => Left(value)?.OnEmitSpray.Remove(value); }
+    public static void EmitSprayeMethod(Color bodyMat) => Bus?.OnEmitSpray.Listeners?.Invoke(bodyMat);
 }

@@ -8,10 +8,15 @@ namespace Brumbly.Game.Fx;
 /// A pool of <see cref="particleCount"/> copies of one effect template, made before the first frame.
 /// An effect request switches on the lowest free copy at the requested position; copies switch
 /// themselves off when done (the template carries a timed switch-off), which frees them again.
+/// A host keeps the first pool made while it lives; a later one removes itself.
 /// </summary>
 public sealed class ParticleFXManager : Component
 {
-    public static ParticleFXManager? Instance;
+    /// <summary>The host's pool, or null.</summary>
+    public static ParticleFXManager? Of(GameHost host) => HostSingle<ParticleFXManager>.Get(host);
+
+    /// <summary>The current host's pool (see <see cref="GameHost.Current"/>), or null.</summary>
+    public static ParticleFXManager? Instance => HostSingle<ParticleFXManager>.Get(GameHost.Current);
 
     public GameObject? particle1Prefab;
     public int particleCount = 40;
@@ -19,12 +24,13 @@ public sealed class ParticleFXManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance is { IsAlive: true } && Instance != this)
+        var kept = HostSingle<ParticleFXManager>.Of(Host);
+        if (kept.Value is { IsAlive: true } && kept.Value != this)
         {
             Host.Destroy(GameObject);
             return;
         }
-        Instance = this;
+        kept.Value = this;
     }
 
     protected override void OnEnabled() => MinigameEvents.OnSpawnFX += OnSpawnFX;

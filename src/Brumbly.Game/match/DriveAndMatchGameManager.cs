@@ -5,7 +5,7 @@ namespace Brumbly.Game.Match;
 
 /// <summary>
 /// Counts the finished rounds of a match session across the reloads of the scene and ends the session
-/// after the fifth. The first manager claims <see cref="Instance"/> and survives scene loads; the one
+/// after the fifth. The first manager claims its host (<see cref="Of"/>) and survives scene loads; the one
 /// each reload brings along is discarded.
 /// </summary>
 /// <remarks>
@@ -16,31 +16,22 @@ public sealed class DriveAndMatchGameManager : Component, IFrameStep
 {
     public const int RoundsPerSession = 5;
 
-    private static DriveAndMatchGameManager? _instance;
-
     public int gamesCount;
 
     private int _ownScene = -1;
     private bool _nextRoundDue;
 
-    /// <summary>The living manager; one whose object is destroyed counts as none.</summary>
-    public static DriveAndMatchGameManager? Instance
-    {
-        get => _instance is { IsAlive: true } ? _instance : null;
-        private set => _instance = value;
-    }
+    /// <summary>The current host's living manager (see <see cref="GameHost.Current"/>), or null.</summary>
+    public static DriveAndMatchGameManager? Instance => GameHost.Current is { } host ? Of(host) : null;
 
     public int GameCount => gamesCount;
 
-    /// <summary>
-    /// The living manager of this host. A manager left behind by another host (a game run before this one
-    /// in the same process, as tests and repeated headless runs do) counts as none here.
-    /// </summary>
-    public static DriveAndMatchGameManager? Of(GameHost host)
-    {
-        var living = Instance;
-        return living != null && living.Host == host ? living : null;
-    }
+    /// <summary>The living manager of this host; one whose object is destroyed counts as none.</summary>
+    public static DriveAndMatchGameManager? Of(GameHost host) =>
+        HostSingle<DriveAndMatchGameManager>.Get(host) is { IsAlive: true } living ? living : null;
+
+    /// <summary>This manager is the one its host counts with.</summary>
+    private bool Claimed => HostSingle<DriveAndMatchGameManager>.Get(Host) == this;
 
     protected override void OnCreated()
     {
@@ -57,7 +48,7 @@ public sealed class DriveAndMatchGameManager : Component, IFrameStep
             // Left over from a session that did not end by itself: this visit starts afresh.
             Host.Destroy(living.GameObject);
         }
-        Instance = this;
+        HostSingle<DriveAndMatchGameManager>.Of(Host).Value = this;
         _ownScene = scene;
         Host.KeepAcrossScenes(GameObject);
     }
@@ -65,7 +56,7 @@ public sealed class DriveAndMatchGameManager : Component, IFrameStep
     protected override void OnEnabled()
     {
         // The manager a reload brings along goes at the end of the frame and must never count a round.
-        if (_instance != this) return;
+        if (!Claimed) return;
         DriveAndMatchEvents.OnGameSessionEnded += OnUpdateGameCount;
         DriveAndMatchEvents.OnGameSessionEnded += GameHasEnded;
     }
@@ -78,21 +69,21 @@ public sealed class DriveAndMatchGameManager : Component, IFrameStep
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (Claimed) HostSingle<DriveAndMatchGameManager>.Of(Host).Value = null;
     }
 
-    // Only the living manager counts: one left behind by an earlier host in the process is still on the
-    // static bus, and must neither count this game's rounds nor end its session.
+    // Only the claiming manager counts: one a fresh visit replaced still listens until the end of the
+    // frame that destroys it, and must neither count a round nor end the session.
     public void OnUpdateGameCount()
     {
-        if (_instance != this) return;
+        if (!Claimed) return;
         gamesCount++;
         _nextRoundDue = gamesCount < RoundsPerSession;
     }
 
     public void GameHasEnded()
     {
-        if (_instance != this || gamesCount <= RoundsPerSession - 1) return;
+        if (!Claimed || gamesCount <= RoundsPerSession - 1) return;
         AudioEvents.OnYayM();
         MinigameEvents.SessionEndedEvent(0);
         Host.Destroy(GameObject);
@@ -101,6 +92,6 @@ public sealed class DriveAndMatchGameManager : Component, IFrameStep
     /// <summary>Once another scene runs, the session is over: the manager does not follow the child around.</summary>
     public void OnUpdate()
     {
-        if (Instance == this && Host.Scenes.ActiveBuildIndex != _ownScene) Host.Destroy(GameObject);
+        if (Claimed && Host.Scenes.ActiveBuildIndex != _ownScene) Host.Destroy(GameObject);
     }
 }

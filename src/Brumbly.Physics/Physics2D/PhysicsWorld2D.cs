@@ -23,6 +23,11 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
+    // The library evaluates every chain (edge collider) contact in one static scratch edge, so two worlds
+    // stepping at once on two threads (hosts in parallel tests) bend each other's ground. Worlds step one
+    // at a time in the process; a game has one world, so the lock is never waited for there.
+    private static readonly Lock Stepping = new();
+
     private readonly GameHost _host;
     private readonly ContactTracker2D _contacts = new();
     private readonly List<BodyLink2D> _links = new();
@@ -78,7 +83,7 @@ public sealed partial class PhysicsWorld2D : IHostModule, IPointerHitTester
             _links[i].Rigidbody?.HoldCarriedBody();
         }
 
-        _world.Step(fixedDeltaTime);
+        lock (Stepping) _world.Step(fixedDeltaTime);
 
         BodyLink.SortByDepth(_links);
         for (int i = 0; i < _links.Count; i++)

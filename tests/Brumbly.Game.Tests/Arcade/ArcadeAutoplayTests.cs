@@ -10,7 +10,6 @@ public sealed class ArcadeAutoplayTests : GameTestBase
     private (double StoppedAt, float CarZ, int Stars) Drive(int seed)
     {
         LogSink.Lines.Clear();
-        Support.StaticState.Reset();
         var play = new ArcadeScenePlay(LogSink, frameTime: 1f / 60f, seed: seed, autoplay: true);
         int stars = play.Host.Roots.Count(r => r.CompareTag("Star"));
         double stoppedAt = double.NaN;

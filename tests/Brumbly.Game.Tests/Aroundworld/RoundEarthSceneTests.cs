@@ -175,7 +175,6 @@ public sealed class RoundEarthSceneTests : GameTestBase
     {
         List<int> Collections()
         {
-            StaticState.Reset();
             var play = new RoundEarthPlay(new MemoryLogSink(), seed: 7, autoplay: true);
             var frames = new List<int>();
             MinigameEvents.OnCollected += () => frames.Add(play.Host.Time.FrameCount);

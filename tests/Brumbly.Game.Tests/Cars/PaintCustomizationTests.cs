@@ -110,7 +110,6 @@ public sealed class PaintCustomizationTests : GameTestBase
         Assert.Same(rig.Paint(BodyColor.Purple), rig.Bodies[0].Materials[0]);
         Assert.Equal(1, LogSink.Count("Emit spray"));
 
-        StaticState.Reset();
         LogSink.Lines.Clear();
         var bare = new GarageRig(LogSink, withCustomization: false);
         bare.Tap(BodyColor.Purple);
@@ -128,7 +127,6 @@ public sealed class PaintCustomizationTests : GameTestBase
         rig.Host.Settings.Flush();
         Assert.Equal((int)BodyColor.Sleepy, new StoredSettings(store, new()).GetInt(ArcadeCarCustomization.PaintKey));
 
-        StaticState.Reset();
         var again = new GarageRig(LogSink, store);
         for (int car = 0; car < 2; car++)
             for (int slot = 0; slot < 5; slot++)
@@ -151,11 +149,11 @@ public sealed class PaintCustomizationTests : GameTestBase
     public void Leaving_the_garage_unsubscribes_every_paint_listener()
     {
         var rig = new GarageRig(LogSink);
-        Assert.Equal(1, StaticState.Subscribers(typeof(CustomizationEvents), nameof(CustomizationEvents.OnCarSkinChange)));
-        Assert.Equal(2, StaticState.Subscribers(typeof(CustomizationEvents), nameof(CustomizationEvents.OnSkinSelected)));
+        Assert.Equal(1, CustomizationBus.Of(rig.Host).OnCarSkinChange.Count);
+        Assert.Equal(2, CustomizationBus.Of(rig.Host).OnSkinSelected.Count);
         rig.Host.Scenes.LoadScene(1);
         rig.Host.Step(1 / 60f);
-        Assert.Equal(0, StaticState.TotalSubscribers());
+        Assert.Equal(0, Buses.TotalListeners(rig.Host));
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class EventBusTests : GameTestBase
     public void Raise_with_no_subscriber_does_nothing_on_every_bus()
     {
         // Also after the last listener has left: nothing is called and nothing throws.
+        var host = NewHost();
         MinigameEvents.OnSessionEnded += A;
         AudioEvents.OnPop += PopHeard;
         MinigameEvents.OnSessionEnded -= A;
@@ -28,7 +29,7 @@ public sealed class EventBusTests : GameTestBase
         CustomizationEvents.EmitSprayeMethod(Color.White);
         CustomizationEvents.CarSkinChangeMethod(BodyColor.Nebula);
         Assert.Empty(_calls);
-        Assert.Equal(0, StaticState.TotalSubscribers());
+        Assert.Equal(0, Buses.TotalListeners(host));
     }
 
     private void PopHeard() => _calls.Add("pop");
@@ -36,6 +37,7 @@ public sealed class EventBusTests : GameTestBase
     [Fact]
     public void Handlers_run_in_subscription_order_with_the_same_payload()
     {
+        NewHost();
         MinigameEvents.OnSessionEnded += A;
         MinigameEvents.OnSessionEnded += B;
         MinigameEvents.SessionEndedEvent(7);
@@ -45,6 +47,7 @@ public sealed class EventBusTests : GameTestBase
     [Fact]
     public void Double_subscription_runs_twice_and_one_unsubscribe_removes_the_most_recent()
     {
+        NewHost();
         MinigameEvents.OnSessionEnded += A;
         MinigameEvents.OnSessionEnded += B;
         MinigameEvents.OnSessionEnded += A;
@@ -63,6 +66,7 @@ public sealed class EventBusTests : GameTestBase
     [Fact]
     public void A_raise_calls_the_list_it_read_at_its_start()
     {
+        NewHost();
         void Remover(int c)
         {
             _calls.Add("remover");
@@ -83,13 +87,16 @@ public sealed class EventBusTests : GameTestBase
     public void Subscribe_and_unsubscribe_from_many_threads_lose_nothing()
     {
         const int threads = 8, each = 2000;
+        var host = NewHost();
         var targets = Enumerable.Range(0, threads).Select(_ => new Counter()).ToArray();
         Parallel.For(0, threads, t =>
         {
+            // Work for the host done on threads of its own: each makes the host current first.
+            host.MakeCurrent();
             for (int i = 0; i < each; i++) MinigameEvents.OnCollected += targets[t].Hit;
             for (int i = 0; i < each / 2; i++) MinigameEvents.OnCollected -= targets[t].Hit;
         });
-        Assert.Equal(threads * each / 2, StaticState.Subscribers(typeof(MinigameEvents), nameof(MinigameEvents.OnCollected)));
+        Assert.Equal(threads * each / 2, MinigameBus.Of(host).OnCollected.Count);
         MinigameEvents.CollectedEvent();
         Assert.All(targets, c => Assert.Equal(each / 2, c.Hits));
     }

@@ -52,7 +52,6 @@ public sealed class LevelLoaderTests : GameTestBase
             host.Step(1 / 60f);
             int next = EndSessionAndLoad(host, payload: seed);
             counts[next] = counts.GetValueOrDefault(next) + 1;
-            StaticState.Reset();
         }
         Assert.Equal(possible.OrderBy(x => x), counts.Keys.OrderBy(x => x));
         foreach (var p in possible)
@@ -92,11 +91,11 @@ public sealed class LevelLoaderTests : GameTestBase
         var host = HostWithLoaders(new[] { 4 }, 1, out _);
         host.Start(2);
         host.Step(1 / 60f);
-        Assert.Equal(1, StaticState.Subscribers(typeof(MinigameEvents), nameof(MinigameEvents.OnSessionEnded)));
+        Assert.Equal(1, MinigameBus.Of(host).OnSessionEnded.Count);
         EndSessionAndLoad(host);
         Assert.Equal(4, host.Scenes.ActiveBuildIndex);
-        Assert.Equal(1, StaticState.Subscribers(typeof(MinigameEvents), nameof(MinigameEvents.OnSessionEnded)));
-        Assert.Equal(1, StaticState.TotalSubscribers());
+        Assert.Equal(1, MinigameBus.Of(host).OnSessionEnded.Count);
+        Assert.Equal(1, Buses.TotalListeners(host));
     }
 
     [Fact]

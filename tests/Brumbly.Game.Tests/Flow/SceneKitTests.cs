@@ -42,9 +42,9 @@ public sealed class SceneKitTests : GameTestBase
         Assert.False(first.IsAlive);
         Assert.Equal(2, host.Scenes.LoadCount);
         // Only the new scene's spine listens now: loader, counter, sound manager, effect pool, relay.
-        Assert.Equal(1, StaticState.Subscribers(typeof(MinigameEvents), nameof(MinigameEvents.OnSessionEnded)));
-        Assert.Equal(1, StaticState.Subscribers(typeof(MinigameEvents), nameof(MinigameEvents.OnCollected)));
-        Assert.Equal(1, StaticState.Subscribers(typeof(AudioEvents), nameof(AudioEvents.OnPop)));
+        Assert.Equal(1, MinigameBus.Of(host).OnSessionEnded.Count);
+        Assert.Equal(1, MinigameBus.Of(host).OnCollected.Count);
+        Assert.Equal(1, AudioBus.Of(host).OnPop.Count);
     }
 
     [Fact]

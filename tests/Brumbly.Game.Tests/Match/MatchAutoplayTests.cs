@@ -26,7 +26,6 @@ public sealed class MatchAutoplayTests : GameTestBase
         host.Start(BuildList.DriveAndMatch);
         for (int frame = 0; frame < 60 * 120 && host.Scenes.ActiveBuildIndex == BuildList.DriveAndMatch; frame++) host.Step(1f / 60f);
         host.StepSeconds(1.0);
-        StaticState.Reset();
         return log.Lines;
     }
 

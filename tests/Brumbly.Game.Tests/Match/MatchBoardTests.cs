@@ -64,7 +64,6 @@ public sealed class MatchBoardTests : GameTestBase
     {
         for (int seed = 1; seed <= 30; seed++)
         {
-            StaticState.Reset();
             var host = NewHost(seed, Board(perShape: 1));
             host.Start();
             host.Step(1f / 60f);

@@ -47,7 +47,6 @@ public sealed class MatchSceneTests : GameTestBase
         const int Seeds = 300;
         for (int seed = 1; seed <= Seeds; seed++)
         {
-            StaticState.Reset();
             var play = new MatchPlay(new MemoryLogSink(), seed);
             play.Step();
             var slots = play.Slots();
@@ -266,7 +265,7 @@ public sealed class MatchSceneTests : GameTestBase
         Assert.Null(DriveAndMatchGameManager.Instance);
         Assert.True(play.StepUntil(() => play.Host.Scenes.ActiveBuildIndex != Scene, 3));
         Assert.Equal(5, Starts(LogSink, Scene));
-        Assert.Equal(0, StaticState.Subscribers(typeof(DriveAndMatchEvents), nameof(DriveAndMatchEvents.OnGameSessionEnded)));
+        Assert.Equal(0, DriveAndMatchBus.Of(play.Host).OnGameSessionEnded.Count);
     }
 
     [Theory]

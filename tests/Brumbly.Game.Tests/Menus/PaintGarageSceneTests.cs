@@ -65,7 +65,6 @@ public sealed class PaintGarageSceneTests : GameTestBase
         play.Host.Settings.Flush();
         play.Host.Dispose();
 
-        StaticState.Reset();
         var restarted = new MenuScenePlay(LogSink, BuildList.ArcadeDrive, store);
         restarted.Host.StepFrames(1);
         AssertDriveShows(restarted, ArcadeCarModel.Racer, BodyColor.Black);

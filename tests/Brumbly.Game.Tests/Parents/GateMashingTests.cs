@@ -24,7 +24,6 @@ public sealed class GateMashingTests : GameTestBase
     /// <summary>Mashes the home screen from its start until the settings panel shows; the child stays home.</summary>
     private Run MashUntilPanel(int seed, double limitSeconds)
     {
-        StaticState.Reset();
         var script = new ScriptedInput(1280, 720);
         using var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = script, Seed = seed, ContainComponentFaults = false });
         host.Start(BuildList.Home);
@@ -60,7 +59,6 @@ public sealed class GateMashingTests : GameTestBase
     [InlineData("heavy hands")]
     public void Hands_at_an_open_gate_never_get_through_its_sum_and_words(string model)
     {
-        StaticState.Reset();
         var script = new ScriptedInput(1280, 720);
         IInputSource hands = model switch
         {

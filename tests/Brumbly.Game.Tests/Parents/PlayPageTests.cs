@@ -60,7 +60,6 @@ public sealed class PlayPageTests : GameTestBase
         Assert.Equal(("Off", "50%", "15 min", "On"), (Chosen(play, "Sound"), Chosen(play, "Volume"), Chosen(play, "Play time"), Chosen(play, "Full screen")));
         play.Host.Dispose();
 
-        StaticState.Reset();
         var again = new ParentsPlay(LogSink, store: store);
         Assert.Equal(0f, AudioWorld.Of(again.Host).MasterVolume);
         Assert.Equal((true, 50, 15, true), (GrownUpsSettings.Muted(again.Host), GrownUpsSettings.VolumePercent(again.Host),

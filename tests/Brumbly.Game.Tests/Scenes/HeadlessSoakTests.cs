@@ -8,6 +8,8 @@ using Brumbly.Game.Toddlers;
 
 namespace Brumbly.Game.Tests.Scenes;
 
+// The heap the soaks measure is the whole process's: they run alone.
+[Collection(ProcessWide.Name)]
 public sealed class HeadlessSoakTests : GameTestBase
 {
     /// <summary>
@@ -76,7 +78,7 @@ public sealed class HeadlessSoakTests : GameTestBase
                 if (!host.Scenes.IsValidIndex(scene)) continue;
                 host.Scenes.LoadImmediately(scene);
                 host.Step(1f / 60f);
-                int now = StaticState.TotalSubscribers();
+                int now = Buses.TotalListeners(host);
                 if (first) listeners[scene] = now;
                 else Assert.True(now <= listeners[scene], $"scene {scene}: {now} bus listeners, {listeners[scene]} on the first visit");
                 for (int frames = 600; frames > 0; frames--) host.Step(1f / 60f);

@@ -4,14 +4,10 @@ using Brumbly.Engine.Scenes;
 
 namespace Brumbly.Game.Tests.Support;
 
-/// <summary>Clears the static buses before and after each test and offers a host over given scenes.</summary>
-public abstract class GameTestBase : IDisposable
+/// <summary>A log the test reads and a host over given scenes; the buses behind the game's static events are the host's own.</summary>
+public abstract class GameTestBase
 {
     protected readonly MemoryLogSink LogSink = new();
-
-    protected GameTestBase() => StaticState.Reset();
-
-    public virtual void Dispose() => StaticState.Reset();
 
     protected GameHost NewHost(params ISceneBuilder[] scenes) => NewHost(1, scenes);
 

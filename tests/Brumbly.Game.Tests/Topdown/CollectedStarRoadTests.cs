@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Brumbly.Engine.Core;
 using Brumbly.Game.Events;
 using Brumbly.Game.Flow;
@@ -11,12 +10,8 @@ namespace Brumbly.Game.Tests.Topdown;
 
 public sealed class CollectedStarRoadTests : GameTestBase
 {
-    private static Type?[] CollectedListeners()
-    {
-        var field = typeof(MinigameEvents).GetField(nameof(MinigameEvents.OnCollected), BindingFlags.Static | BindingFlags.NonPublic)!;
-        var list = ((Delegate?)field.GetValue(null))?.GetInvocationList() ?? Array.Empty<Delegate>();
-        return list.Select(d => d.Target?.GetType()).ToArray();
-    }
+    private static Type?[] CollectedListeners(GameHost host) =>
+        MinigameBus.Of(host).OnCollected.Listeners?.GetInvocationList().Select(d => d.Target?.GetType()).ToArray() ?? Array.Empty<Type?>();
 
     private static List<GameObject> StarsOnField(GameHost host) =>
         host.Roots.Where(r => r.CompareTag("Star") && r.ActiveSelf && !r.IsPendingDestroy).ToList();
@@ -38,7 +33,7 @@ public sealed class CollectedStarRoadTests : GameTestBase
         counter.starsToEnd = 1;
         Assert.Equal(
             new[] { typeof(StarSpawner), typeof(TutorialTopDown), typeof(CarTopDownPath), typeof(StarsEndSession) },
-            CollectedListeners());
+            CollectedListeners(host));
 
         // Probes subscribe last, so each sees what every listener before it has done.
         var road = new List<string>();

@@ -17,7 +17,6 @@ public sealed class PathAutoplayTests : GameTestBase
         for (int frame = 0; frame < 60 * 240 && !log.Contains("Load RandomScene"); frame++) host.Step(1f / 60f);
         host.StepSeconds(1.0);
         host.Dispose();
-        StaticState.Reset();
         return log.Lines;
     }
 

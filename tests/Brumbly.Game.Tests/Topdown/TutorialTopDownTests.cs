@@ -32,7 +32,6 @@ public sealed class TutorialTopDownTests : GameTestBase
             Assert.Equal(play <= 5, tutorial.GameObject.ActiveSelf);
             Assert.True(hand.ActiveSelf, "the five-pass slide starts in every play");
             host.Dispose();
-            StaticState.Reset();
         }
     }
 
