@@ -4,6 +4,9 @@ using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Match;
 
+// Its frames step a 2D world, and a wait for the process-wide step lock while other tests step theirs can
+// allocate: it runs alone.
+[Collection(ProcessWide.Name)]
 public sealed class MatchAllocationTests : GameTestBase
 {
     [Fact]

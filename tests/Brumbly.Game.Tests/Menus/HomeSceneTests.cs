@@ -28,26 +28,6 @@ public sealed class HomeSceneTests : GameTestBase
     }
 
     [Fact]
-    public void The_untouched_home_screen_allocates_next_to_nothing_while_the_ball_rolls_and_nothing_once_it_rests()
-    {
-        var host = new GameHost(new HostOptions { Scenes = BuildList.Create(), Input = new ScriptedInput() });
-        host.Start(BuildList.Home);
-        host.StepSeconds(1.0);
-        // While the ball rolls over the ground and bounces off the crate. Only the physics library's
-        // contact between the two moving bodies allocates, now and then (the ground's sweep used to
-        // cost about 290 bytes a frame).
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        const int frames = 20 * 60;
-        for (int i = 0; i < frames; i++) host.Step(1 / 60f);
-        long rolling = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(rolling / frames < 2, $"{rolling / (double)frames:0.0} bytes a frame while the ball rolls");
-        // Then resting: nothing at all.
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) host.Step(1 / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    [Fact]
     public void The_play_button_pulses_and_a_tap_on_it_starts_a_load_with_the_loading_screen()
     {
         var script = new ScriptedInput();

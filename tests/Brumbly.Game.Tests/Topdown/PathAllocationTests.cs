@@ -9,6 +9,9 @@ using Brumbly.Game.Topdown;
 
 namespace Brumbly.Game.Tests.Topdown;
 
+// Its frames step a 2D world, and a wait for the process-wide step lock while other tests step theirs can
+// allocate: it runs alone.
+[Collection(ProcessWide.Name)]
 public sealed class PathAllocationTests : GameTestBase
 {
     private const string SpeedLine = "Velocity sqr maggnitude";
