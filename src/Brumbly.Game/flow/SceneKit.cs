@@ -51,12 +51,13 @@ public static class SceneKit
         return new SceneSpine(root, loader, loadingScreen, sound, effects, relay);
     }
 
-    private static Sprite? _homeIcon;
+    // Shared by every host; made once even when hosts build scenes on several threads at once.
+    private static readonly Lazy<Sprite> HomeIcon = new(() => Sprite.FromImage("grown-ups home", ButtonArt.GrownUpsHome(128), 100f));
 
     /// <summary>The grown-ups' way home: the corner's house, held for a moment, loads the home scene.</summary>
     public static GrownUpsHomeButton AddGrownUpsHomeButton(GameHost host, SceneSpine spine, int homeScene = 0)
     {
-        var icon = _homeIcon ??= Sprite.FromImage("grown-ups home", ButtonArt.GrownUpsHome(128), 100f);
+        var icon = HomeIcon.Value;
         var hold = GrownUpsCorner.Add(host, "Grown-ups Corner", "Home Button", icon, GrownUpsHomeButton.HoldSeconds, repeats: false);
         var home = hold.GameObject.AddComponent(new GrownUpsHomeButton { loader = spine.Loader, homeScene = homeScene });
         hold.Activated += home.GoHome;

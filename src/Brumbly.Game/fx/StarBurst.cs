@@ -10,10 +10,11 @@ namespace Brumbly.Game.Fx;
 /// <summary>The collection effect: a bright, short burst of little stars that switches itself off after a second.</summary>
 public static class StarBurst
 {
-    private static Sprite? _sparkle;
+    // Made once even when hosts build scenes on several threads at once.
+    private static readonly Lazy<Sprite> SparkleArt = new(() => Sprite.FromImage("sparkle", PickupArt.Sparkle(64), 128f));
 
     /// <summary>A small glowing twinkle with a white core, so the start colour tints it; shared by every burst.</summary>
-    public static Sprite Sparkle => _sparkle ??= Sprite.FromImage("sparkle", PickupArt.Sparkle(64), 128f);
+    public static Sprite Sparkle => SparkleArt.Value;
 
     /// <summary>An inactive template; the effect pool copies it.</summary>
     public static GameObject CreateTemplate(GameHost host, Transform? parent = null)
