@@ -18,7 +18,7 @@ namespace Brumbly.Engine.Core;
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
-    private readonly List<IHostModule> _modules = new();
+    private readonly ModuleList _modules = new();
     private readonly IInputSource _inputSource;
     private readonly bool _containFaults;
 
@@ -75,19 +75,30 @@ public sealed partial class GameHost : IDisposable
     public void AddModule(IHostModule module)
     {
         ArgumentNullException.ThrowIfNull(module);
-        if (_modules.Contains(module)) return;
-        _modules.Add(module);
+        lock (_modules.Changing)
+        {
+            if (_modules.Contains(module)) return;
+            _modules.Add(module);
+        }
         if (module is IPointerHitTester tester) _pointer.AddTester(tester);
     }
 
-    /// <summary>The host's module of a type, made and plugged in on first use. Pass a static lambda: it is cached, so a lookup allocates nothing.</summary>
+    /// <summary>
+    /// The host's module of a type, made and plugged in on first use. Pass a static lambda: it is cached, so a
+    /// lookup allocates nothing. Safe from any thread (module lookups are; the rest of the host is its thread's).
+    /// </summary>
     public T GetOrAddModule<T>(Func<GameHost, T> create) where T : class, IHostModule
     {
         var module = GetModule<T>();
-        if (module == null)
+        if (module != null) return module;
+        lock (_modules.Changing)
         {
-            module = create(this);
-            AddModule(module);
+            module = GetModule<T>();
+            if (module == null)
+            {
+                module = create(this);
+                AddModule(module);
+            }
         }
         return module;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Maths;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Events;
+using Brumbly.Game.Match;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Events;
@@ -105,6 +106,36 @@ public sealed class EventBusTests : GameTestBase
     {
         public int Hits;
         public void Hit() => Hits++;
+        public void At(Vector3 _) => Hits++;
+        public void Painted(Color _) => Hits++;
+    }
+
+    [Fact]
+    public void Raising_on_every_bus_finds_the_hosts_lists_without_allocating()
+    {
+        // Several events are raised every frame (touches, engine sounds): the way to the host's list must cost nothing.
+        NewHost();
+        var heard = new Counter();
+        MinigameEvents.OnCollected += heard.Hit;
+        MinigameEvents.OnTouchDown += heard.At;
+        AudioEvents.OnPop += heard.Hit;
+        CustomizationEvents.OnEmitSpray += heard.Painted;
+        DriveAndMatchEvents.OnMatchedItems += heard.Hit;
+        void RaiseAll()
+        {
+            MinigameEvents.CollectedEvent();
+            MinigameEvents.OnTouchDownM(Vector3.One);
+            MinigameEvents.StopEnginesEvent();
+            AudioEvents.OnPopM();
+            AudioEvents.OnSwishM();
+            CustomizationEvents.EmitSprayeMethod(Color.White);
+            DriveAndMatchEvents.MatchedItemsEvent();
+        }
+        RaiseAll();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) RaiseAll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5 * 1001, heard.Hits);
     }
 
     [Fact]
