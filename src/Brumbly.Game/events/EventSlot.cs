@@ -26,23 +26,17 @@ public sealed class EventSlot<T> : IEventSlot where T : Delegate
         }
     }
 
-    public void Add(T? listener)
-    {
-        var seen = Volatile.Read(ref _listeners);
-        while (true)
-        {
-            var was = Interlocked.CompareExchange(ref _listeners, (T?)Delegate.Combine(seen, listener), seen);
-            if (ReferenceEquals(was, seen)) return;
-            seen = was;
-        }
-    }
+    public void Add(T? listener) => Change(listener, adding: true);
 
-    public void Remove(T? listener)
+    public void Remove(T? listener) => Change(listener, adding: false);
+
+    private void Change(T? listener, bool adding)
     {
         var seen = Volatile.Read(ref _listeners);
         while (true)
         {
-            var was = Interlocked.CompareExchange(ref _listeners, (T?)Delegate.Remove(seen, listener), seen);
+            var next = (T?)(adding ? Delegate.Combine(seen, listener) : Delegate.Remove(seen, listener));
+            var was = Interlocked.CompareExchange(ref _listeners, next, seen);
             if (ReferenceEquals(was, seen)) return;
             seen = was;
         }

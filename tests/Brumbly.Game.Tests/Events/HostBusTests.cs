@@ -12,14 +12,8 @@ namespace Brumbly.Game.Tests.Events;
 /// <summary>The static buses reach the host whose work the thread is doing, and no other.</summary>
 public sealed class HostBusTests : GameTestBase
 {
-    private static DelegateScene Minigame(string name, params int[] next) => new(name, h =>
-    {
-        SceneKit.AddSpine(h, next);
-        h.CreateObject("counter").AddComponent<StarsEndSession>();
-    });
-
     private static GameHost MinigameHost(MemoryLogSink log) =>
-        new(new HostOptions { Scenes = new[] { Minigame("a", 1), new DelegateScene("b") }, Seed = 3, LogSinks = new[] { log } });
+        new(new HostOptions { Scenes = new[] { SpineScene.Minigame("a", 1), new DelegateScene("b") }, Seed = 3, LogSinks = new[] { log } });
 
     /// <summary>Raises what it is given from its frame step, as a game component would.</summary>
     private sealed class Raiser : Component, IFrameStep
@@ -105,9 +99,9 @@ public sealed class HostBusTests : GameTestBase
     [Fact]
     public void A_thread_that_makes_a_second_host_keeps_the_first_hosts_listeners_on_the_first_hosts_bus()
     {
-        var first = NewHost(Minigame("a"));
+        var first = NewHost(SpineScene.Minigame("a"));
         first.Start();
-        var second = NewHost(Minigame("b"));
+        var second = NewHost(SpineScene.Minigame("b"));
         second.Start();
         Assert.Same(second, GameHost.Current);
 
@@ -165,7 +159,7 @@ public sealed class HostBusTests : GameTestBase
     [Fact]
     public void On_a_thread_with_no_host_a_raise_reaches_no_one_and_a_subscription_says_what_is_missing()
     {
-        var host = NewHost(Minigame("a"));
+        var host = NewHost(SpineScene.Minigame("a"));
         host.Start();
         host.Step(1f / 60f);
         Exception? error = null;

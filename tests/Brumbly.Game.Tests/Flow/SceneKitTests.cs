@@ -8,16 +8,10 @@ namespace Brumbly.Game.Tests.Flow;
 
 public sealed class SceneKitTests : GameTestBase
 {
-    private static DelegateScene Minigame(string name, params int[] next) => new(name, h =>
-    {
-        SceneKit.AddSpine(h, next);
-        h.CreateObject("counter").AddComponent<StarsEndSession>();
-    });
-
     [Fact]
     public void Twenty_collections_end_the_session_once_and_a_random_other_scene_loads()
     {
-        var host = NewHost(7, Minigame("a", 0, 1, 2), Minigame("b", 0, 1, 2), Minigame("c", 0, 1, 2));
+        var host = NewHost(7, SpineScene.Minigame("a", 0, 1, 2), SpineScene.Minigame("b", 0, 1, 2), SpineScene.Minigame("c", 0, 1, 2));
         host.Start(1);
         host.StepFrames(2);
         var first = host.FindFirst<LevelLoader>()!;
@@ -50,7 +44,7 @@ public sealed class SceneKitTests : GameTestBase
     [Fact]
     public void The_spine_plays_sounds_and_bursts_from_the_real_library_and_template()
     {
-        var host = NewHost(Minigame("a"));
+        var host = NewHost(SpineScene.Minigame("a"));
         host.Start();
         host.StepFrames(2);
         var spine = host.FindFirst<LevelLoader>()!;
