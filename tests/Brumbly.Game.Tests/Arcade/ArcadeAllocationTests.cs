@@ -3,6 +3,9 @@ using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Arcade;
 
+// A frame's bytes on this thread also catch one-time costs of the process that other tests set off at
+// random moments (a first wait on the shared 2D step lock, a shared cache made): it runs alone.
+[Collection(ProcessWide.Name)]
 public sealed class ArcadeAllocationTests : GameTestBase
 {
     private sealed class DropSink : ILogSink

@@ -4,8 +4,8 @@ using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Sideview;
 
-// Its frames step a 2D world, and a wait for the process-wide step lock while other tests step theirs can
-// allocate: it runs alone.
+// A frame's bytes on this thread also catch one-time costs of the process that other tests set off at
+// random moments (a first wait on the shared 2D step lock, a shared cache made): it runs alone.
 [Collection(ProcessWide.Name)]
 public sealed class SideViewAllocationTests : GameTestBase
 {
