@@ -18,6 +18,10 @@ public sealed class LevelLoader : Component
     /// <summary>Where a session end leads once the grown-ups' play time is up; −1 for nowhere.</summary>
     public int bedtimeScene = -1;
 
+    private double _startedAt;
+
+    protected override void OnStart() => _startedAt = Host.Time.TimeAsDouble;
+
     protected override void OnEnabled() => MinigameEvents.OnSessionEnded += OnSessionEnded;
 
     protected override void OnDisabled() => MinigameEvents.OnSessionEnded -= OnSessionEnded;
@@ -56,6 +60,7 @@ public sealed class LevelLoader : Component
     /// </summary>
     private int LoadRandomScene()
     {
+        Host.Log.Info(FormattableString.Invariant($"Session ended after {Host.Time.TimeAsDouble - _startedAt:0.0} s"));
         Host.Log.Error("Load RandomScene");
         int c = Host.Scenes.ActiveBuildIndex;
         var copy = new List<int>(listOfScenes);

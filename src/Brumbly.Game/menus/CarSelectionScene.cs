@@ -38,7 +38,7 @@ public sealed class CarSelectionScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneParts.AddFlow(host);
+        var spine = SceneParts.AddFlow(host, leadOn: true);
 
         var camera = new Camera { Orthographic = false, FieldOfView = 40f, BackgroundColor = Palette.SkyMiddle };
         SceneParts.AddMainCamera(host, camera, new Vector3(0f, 1.2f, 0f)).Transform.LocalEulerAngles = new Vector3(-16f, 0f, 0f);

@@ -30,7 +30,7 @@ public sealed class PaintGarageScene : ISceneBuilder
     public void Build(GameHost host)
     {
         var art = SharedArt.Value;
-        var spine = SceneParts.AddFlow(host);
+        var spine = SceneParts.AddFlow(host, leadOn: true);
 
         var cameraObject = SceneParts.AddMainCamera(host, new Camera { Orthographic = false, FieldOfView = 40f, BackgroundColor = GarageArt.WallColor }, new Vector3(0f, 2.1f, 6.9f));
         cameraObject.Transform.LookAt(new Vector3(0f, -0.1f, 0f));

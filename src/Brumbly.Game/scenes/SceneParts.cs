@@ -13,12 +13,14 @@ internal static class SceneParts
 {
     /// <summary>
     /// The game-flow spine, whose next scene is a random minigame, and the grown-ups' home button over
-    /// it. Every scene but home starts with these, so each can end into the chain and be left by a grown-up.
+    /// it. Every scene but home starts with these, so each can end into the chain and be left by a grown-up;
+    /// the keeper sees that each also ends, or with <paramref name="leadOn"/> leads on, when left too long.
     /// </summary>
-    public static SceneSpine AddFlow(GameHost host)
+    public static SceneSpine AddFlow(GameHost host, bool leadOn = false)
     {
         var spine = SceneKit.AddSpine(host, BuildList.Minigames());
         SceneKit.AddGrownUpsHomeButton(host, spine);
+        spine.Root.AddComponent(new SessionKeeper { loader = spine.Loader, leadOn = leadOn });
         return spine;
     }
 
