@@ -74,6 +74,9 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         for (int model = 0; model < ArcadeCarModels.ModelCount; model++)
             choice.carsList.Add(AddCar(host, art, (ArcadeCarModel)model));
 
+        // Left alone, a hand presses Go.
+        IdleHint.Add(host, () => AutoplayGestures.TryCentreOf(host, go.GameObject, out var at) ? HintGesture.Press(at) : HintGesture.None);
+
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new ArcadeAutoplayer { go = go, reverse = reverse });
     }
 

@@ -63,6 +63,9 @@ public sealed class RoundEarthScene : ISceneBuilder
         AddSpawner(host, art, planet);
         AddCar(host, art);
 
+        // Left alone, a hand holds the screen, which drives the car round.
+        IdleHint.Add(host, () => HintGesture.Press(new Vector2(host.Input.ScreenWidth * 0.7f, host.Input.ScreenHeight * 0.3f)));
+
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<RoundEarthAutoplayer>();
     }
 

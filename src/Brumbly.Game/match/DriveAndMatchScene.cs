@@ -83,6 +83,16 @@ public sealed class DriveAndMatchScene : ISceneBuilder
             secondPlacementPos = secondSlotPos,
         });
 
+        // Left alone, a hand drags a loose piece onto its slot.
+        IdleHint.Add(host, () =>
+        {
+            var camera = host.Rendering.MainCamera;
+            var piece = MatchAutoplayer.LoosePiece(host);
+            var slot = piece == null ? null : MatchAutoplayer.SlotOf(board, piece.matchShape, same: true);
+            if (camera == null || piece == null || slot == null) return HintGesture.None;
+            return HintGesture.DragFromTo(AutoplayGestures.OnScreen(camera, piece.Transform.Position), AutoplayGestures.OnScreen(camera, slot.Transform.Position));
+        });
+
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new MatchAutoplayer { board = board });
     }
 

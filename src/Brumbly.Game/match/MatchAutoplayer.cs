@@ -31,10 +31,10 @@ public sealed class MatchAutoplayer : Component, IFrameStep
         if (double.IsNaN(_busyUntil)) _busyUntil = now + startSeconds;
         if (now < _busyUntil || Host.Input.PointerHeld) return;
 
-        var piece = LoosePiece();
+        var piece = LoosePiece(Host);
         if (piece == null) return;
-        var own = SlotOf(piece.matchShape, same: true);
-        var other = SlotOf(piece.matchShape, same: false);
+        var own = SlotOf(board, piece.matchShape, same: true);
+        var other = SlotOf(board, piece.matchShape, same: false);
         if (own == null) return;
         var target = other != null && Host.Random.Value < wrongChance ? other : own;
 
@@ -46,9 +46,9 @@ public sealed class MatchAutoplayer : Component, IFrameStep
     }
 
     /// <summary>A piece not yet matched; the board puts them at the top level until they find their slot.</summary>
-    private DMMatchItem? LoosePiece()
+    internal static DMMatchItem? LoosePiece(GameHost host)
     {
-        var roots = Host.Roots;
+        var roots = host.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             var o = roots[i];
@@ -59,9 +59,9 @@ public sealed class MatchAutoplayer : Component, IFrameStep
         return null;
     }
 
-    private DMPlacement? SlotOf(MatchShape shape, bool same)
+    internal static DMPlacement? SlotOf(DriveAndMatch board, MatchShape shape, bool same)
     {
-        foreach (var marker in (ReadOnlySpan<GameObject?>)[board!.firstPlacementPos, board.secondPlacementPos])
+        foreach (var marker in (ReadOnlySpan<GameObject?>)[board.firstPlacementPos, board.secondPlacementPos])
         {
             var slot = marker is { IsAlive: true } ? marker.GetComponentInChildren<DMPlacement>() : null;
             if (slot != null && (slot.matchShape == shape) == same) return slot;

@@ -74,6 +74,9 @@ public sealed class SideViewScene : ISceneBuilder
         var choice = host.CreateObject("Car Choice").AddComponent<Car2DSideViewCarSelect>();
         for (int i = 0; i < Models.Count; i++) choice.carsList.Add(AddCar(host, art, Models[i], i));
 
+        // Left alone, a hand holds the right half, the way forward.
+        IdleHint.Add(host, () => HintGesture.Press(new Vector2(host.Input.ScreenWidth * 0.78f, host.Input.ScreenHeight * 0.4f)));
+
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<SideViewAutoplayer>();
     }
 

@@ -72,6 +72,17 @@ public sealed class DrawAPathScene : ISceneBuilder
         var choice = host.CreateObject("Car Choice").AddComponent<TopDownCarSelect>();
         for (int model = 0; model < art.Cars.Length; model++) choice.carsList.Add(AddCar(host, art.Cars[model], (TopDownCarModel)model, draw));
 
+        // Once the tutorial's plays are used up, a hand left alone draws from the car to a star.
+        IdleHint.Add(host, () =>
+        {
+            var camera = host.Rendering.MainCamera;
+            var car = host.FindFirst<CarTopDownPath>();
+            if (camera == null || car == null || car.startMovement) return HintGesture.None;
+            var star = PathAutoplayer.NearestStar(host, car.Transform.Position);
+            if (star == null) return HintGesture.None;
+            return HintGesture.DragFromTo(AutoplayGestures.OnScreen(camera, car.Transform.Position), AutoplayGestures.OnScreen(camera, star.Transform.Position));
+        }, quietWhile: tutorialObject);
+
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
     }
 

@@ -28,7 +28,7 @@ public sealed class PathAutoplayer : Component, IFrameStep
         if (now < _busyUntil || Host.Input.PointerHeld) return;
         if (_car is not { IsActiveAndEnabled: true }) _car = Host.FindFirst<CarTopDownPath>();
         if (_car == null || _car.startMovement) return;
-        var star = NearestStar(_car.Transform.Position);
+        var star = NearestStar(Host, _car.Transform.Position);
         if (star == null) return;
 
         var from = _car.Transform.Position;
@@ -44,11 +44,11 @@ public sealed class PathAutoplayer : Component, IFrameStep
         _busyUntil = t + drawSeconds + 0.1 + thinkSeconds;
     }
 
-    private GameObject? NearestStar(Vector3 from)
+    internal static GameObject? NearestStar(GameHost host, Vector3 from)
     {
         GameObject? best = null;
         float bestD = float.MaxValue;
-        var roots = Host.Roots;
+        var roots = host.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             var o = roots[i];

@@ -1,3 +1,4 @@
+using Brumbly.Game.Flow;
 using Brumbly.Engine.Rendering;
 using Brumbly.Game.Art.Sounds;
 using Brumbly.Game.Events;
@@ -56,6 +57,8 @@ public sealed class BedtimeTests : GameTestBase
     public void Without_a_session_end_goodnight_comes_one_minute_after_the_limit()
     {
         var play = Start(BuildList.DrawAPath);
+        // The watch alone: the keeper would finish a session left this long by itself.
+        play.Host.FindFirst<SessionKeeper>()!.Enabled = false;
         play.StepSeconds(60 + 59);
         Assert.Equal(BuildList.DrawAPath, play.Host.Scenes.ActiveBuildIndex);
         play.StepSeconds(1.5);

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Brumbly.Engine.Core;
+using Brumbly.Engine.UI;
+using Brumbly.Game.Art;
+
+namespace Brumbly.Game.Flow;
+
+/// <summary>
+/// Shows a child what to do once nobody has touched the screen for <see cref="idleSeconds"/>: the
+/// pointing hand presses or drags where <see cref="gesture"/> says, over and over, until the next touch
+/// hides it; it comes back after the next idle spell. Quiet while <see cref="quietWhile"/> is active
+/// (a tutorial of the scene's own showing the same thing).
+/// </summary>
+public sealed class IdleHint : Component, IFrameStep
+{
+    /// <summary>How long one press or one drag takes, with its pause.</summary>
+    public const float CycleSeconds = 1.8f;
+
+    public const float HandSize = 150f;
+
+    public GameObject? hand;
+    public GameObject? quietWhile;
+    public Func<HintGesture>? gesture;
+    public float idleSeconds = 4f;
+
+    private double _lastTouch = double.NaN;
+    private UIRect? _rect;
+
+    /// <summary>Whether the hand is out now.</summary>
+    public bool Showing => hand is { IsAlive: true, ActiveSelf: true };
+
+    protected override void OnCopied(CopyMap map)
+    {
+        hand = map.Map(hand);
+        quietWhile = map.Map(quietWhile);
+    }
+
+    /// <summary>
+    /// A canvas over the scene with the pointing hand on it, hidden, and the hint that moves it. The
+    /// hand catches no touch, so what it points at still answers.
+    /// </summary>
+    public static IdleHint Add(GameHost host, Func<HintGesture> gesture, GameObject? quietWhile = null)
+    {
+        var canvas = UIWidgets.Canvas(host, "Hint Canvas", 90);
+        var hand = host.CreateObject("Hint Hand", canvas.Transform);
+        hand.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = HandArt.Fingertip, SizeDelta = new Vector2(HandSize, HandSize) });
+        hand.AddComponent(new Engine.UI.UIImage { Sprite = HintArt.Hand, PreserveAspect = true, RaycastTarget = false });
+        hand.SetActive(false);
+        return canvas.AddComponent(new IdleHint { hand = hand, gesture = gesture, quietWhile = quietWhile });
+    }
+
+    public void OnUpdate()
+    {
+        if (hand is not { IsAlive: true }) return;
+        double now = Host.Time.TimeAsDouble;
+        var input = Host.Input;
+        if (double.IsNaN(_lastTouch) || input.PointerHeld || input.PointerWentDown || input.PointerCameUp) _lastTouch = now;
+        var g = now - _lastTouch >= idleSeconds && quietWhile is not { IsAlive: true, ActiveInHierarchy: true } && gesture != null
+            ? gesture() : HintGesture.None;
+        if (hand.ActiveSelf != g.Shown) hand.SetActive(g.Shown);
+        if (!g.Shown) return;
+        _rect ??= hand.GetComponent<UIRect>();
+        if (_rect == null) return;
+
+        float phase = (float)((now - _lastTouch - idleSeconds) % CycleSeconds / CycleSeconds);
+        Vector2 at;
+        if (g.Drag)
+        {
+            // Rest on the start, slide over, rest on the end.
+            float t = Math.Clamp((phase - 0.2f) / 0.55f, 0f, 1f);
+            at = Vector2.Lerp(g.From, g.To, t * t * (3f - 2f * t));
+        }
+        else
+        {
+            // Down onto the spot and up again, a finger's press.
+            float dip = MathF.Max(0f, MathF.Sin(phase * MathF.PI * 2f));
+            at = g.From - new Vector2(0f, 28f * (1f - dip) * Canvas(input.ScreenHeight));
+        }
+        _rect.AnchoredPosition = at / Canvas(input.ScreenHeight);
+    }
+
+    private static float Canvas(int screenHeight) => Math.Max(1, screenHeight) / Engine.UI.Canvas.ReferenceHeight;
+}
