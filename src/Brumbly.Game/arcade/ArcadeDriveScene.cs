@@ -38,10 +38,11 @@ public sealed class ArcadeDriveScene : ISceneBuilder
     public const float GroundDrag = 32f, AirDrag = 1f, FwdAccel = 100f, ReverseSpeed = 120f;
 
     /// <summary>
-    /// The camera may close 30 × 0.02 = 0.6 units a frame; the top speed covers 0.22 a physics step,
-    /// so it keeps up as long as a frame holds no more than two steps (down to 25 frames a second).
+    /// The camera may close 200 × 0.02 = 4 units a frame; the top speed covers 0.22 a physics step,
+    /// so it keeps up, and the car stays big, in frames of up to about 0.2 s (a slow software display
+    /// included). A faster frame rate changes nothing: it never needs more than it has.
     /// </summary>
-    public const float CameraLerpTime = 30f;
+    public const float CameraLerpTime = 200f;
 
     private static readonly Lazy<RoadArtSet> SharedArt = new(() => new RoadArtSet());
 

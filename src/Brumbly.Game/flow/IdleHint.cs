@@ -24,6 +24,8 @@ public sealed class IdleHint : Component, IFrameStep
     public float idleSeconds = 4f;
 
     private double _lastTouch = double.NaN;
+    private double _nudgedAt = double.NaN;
+    private HintGesture _nudge;
     private UIRect? _rect;
 
     /// <summary>Whether the hand is out now.</summary>
@@ -49,20 +51,42 @@ public sealed class IdleHint : Component, IFrameStep
         return canvas.AddComponent(new IdleHint { hand = hand, gesture = gesture, quietWhile = quietWhile });
     }
 
+    /// <summary>
+    /// Shows <paramref name="shown"/> at once, for two presses, whatever the idle time: the answer to a
+    /// press that missed. The next press puts it away.
+    /// </summary>
+    public void Nudge(HintGesture shown)
+    {
+        _nudge = shown;
+        _nudgedAt = Host.Time.TimeAsDouble;
+        OnUpdate();
+    }
+
     public void OnUpdate()
     {
         if (hand is not { IsAlive: true }) return;
         double now = Host.Time.TimeAsDouble;
         var input = Host.Input;
-        if (double.IsNaN(_lastTouch) || input.PointerHeld || input.PointerWentDown || input.PointerCameUp) _lastTouch = now;
-        var g = now - _lastTouch >= idleSeconds && quietWhile is not { IsAlive: true, ActiveInHierarchy: true } && gesture != null
-            ? gesture() : HintGesture.None;
+        bool touched = input.PointerHeld || input.PointerWentDown || input.PointerCameUp;
+        if (double.IsNaN(_lastTouch) || touched) _lastTouch = now;
+        // A nudge ends with the next press after it, or after two presses shown.
+        if (!double.IsNaN(_nudgedAt) && ((input.PointerWentDown && now > _nudgedAt) || now - _nudgedAt >= 2f * CycleSeconds)) _nudgedAt = double.NaN;
+
+        HintGesture g;
+        double since;
+        if (!double.IsNaN(_nudgedAt)) { g = _nudge; since = now - _nudgedAt; }
+        else
+        {
+            g = now - _lastTouch >= idleSeconds && quietWhile is not { IsAlive: true, ActiveInHierarchy: true } && gesture != null
+                ? gesture() : HintGesture.None;
+            since = now - _lastTouch - idleSeconds;
+        }
         if (hand.ActiveSelf != g.Shown) hand.SetActive(g.Shown);
         if (!g.Shown) return;
         _rect ??= hand.GetComponent<UIRect>();
         if (_rect == null) return;
 
-        float phase = (float)((now - _lastTouch - idleSeconds) % CycleSeconds / CycleSeconds);
+        float phase = (float)(since % CycleSeconds / CycleSeconds);
         Vector2 at;
         if (g.Drag)
         {

@@ -73,7 +73,7 @@ public sealed class DrawAPathScene : ISceneBuilder
         for (int model = 0; model < art.Cars.Length; model++) choice.carsList.Add(AddCar(host, art.Cars[model], (TopDownCarModel)model, draw));
 
         // Once the tutorial's plays are used up, a hand left alone draws from the car to a star.
-        IdleHint.Add(host, () =>
+        var hint = IdleHint.Add(host, () =>
         {
             var camera = host.Rendering.MainCamera;
             var car = host.FindFirst<CarTopDownPath>();
@@ -82,6 +82,7 @@ public sealed class DrawAPathScene : ISceneBuilder
             if (star == null) return HintGesture.None;
             return HintGesture.DragFromTo(AutoplayGestures.OnScreen(camera, car.Transform.Position), AutoplayGestures.OnScreen(camera, star.Transform.Position));
         }, quietWhile: tutorialObject);
+        host.CreateObject("Missed Press").AddComponent(new MissedPress { ripple = PressRipple.Add(host, SortingLayers.Effects), hint = hint });
 
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
     }
@@ -95,6 +96,8 @@ public sealed class DrawAPathScene : ISceneBuilder
         // reads it); a dynamic body without gravity lets it touch the stars' triggers.
         car.AddComponent(new Rigidbody2D { BodyType = BodyType.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true, MovedByTransform = true });
         car.AddComponent(new CircleCollider2D { Radius = CarRadius, PickOrder = 10 });
+        // A small finger's press near the car is the car's, not only one on its collider.
+        car.AddComponent<FingertipTarget>();
         car.AddComponent<DetectCollision2D>();
         var path = car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
         car.AddComponent(new KeepInField { car = path });

@@ -113,6 +113,8 @@ public sealed class RoundEarthSceneTests : GameTestBase
     {
         var play = new RoundEarthPlay(LogSink);
         play.Host.FindFirst<StarsEndSession>()!.starsToEnd = int.MaxValue;
+        // The spawner alone, past the time the keeper would finish a long session.
+        play.Host.FindFirst<SessionKeeper>()!.Enabled = false;
         play.Press();
         var times = new List<double>();
         while (play.Host.Time.TimeAsDouble < 200)

@@ -41,8 +41,9 @@ public sealed class IdleHintTests : GameTestBase
         var screen = new RectF(0, 0, 1280, 720);
         Assert.True(screen.Contains(rect.Value.Center), $"the hand is drawn off the screen at {rect}");
 
-        // A touch where nothing is (the bottom edge's middle) hides it at once.
-        var corner = new Vector2(640, 3);
+        // A touch hides it at once: on the car in draw-a-path (a press elsewhere there is answered by
+        // the hand itself), where nothing is (the bottom edge's middle) in the others.
+        var corner = scene == BuildList.DrawAPath ? play.Pixel(play.Host.FindFirst<CarTopDownPath>()!.Transform.Position) : new Vector2(640, 3);
         play.DownAt(corner);
         Assert.Null(HandDrawn(play));
         play.UpAt(corner);
