@@ -215,6 +215,8 @@ public sealed class SideViewScene : ISceneBuilder
         }
         // Every car hands itself to the camera; the pushing car is driven by this alone.
         body.AddComponent(new Car2DController { speed = model.Drive == SideCarDrive.Push ? 10f : 2f, maxSpeed = 10f });
+        var sounds = SceneKit.Sounds;
+        body.AddComponent(new SideCarEngineSound { body = rb, idleLoop = sounds.EngineIdleLoop, speedUpLoop = sounds.EngineSpeedUpLoop });
         return car;
     }
 
