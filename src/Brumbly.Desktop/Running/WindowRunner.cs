@@ -78,6 +78,7 @@ public static class WindowRunner
         // The loop paces itself (FramePacer): Raylib's own limiter spins for the last part of each wait.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(480, 270);
+        FirstWindowPlacement.Apply(host.Log);
 
         // Settings are also written if the process is stopped from outside.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => host.Settings.Flush();
