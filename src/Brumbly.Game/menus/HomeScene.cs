@@ -1,3 +1,4 @@
+using Brumbly.Engine.Audio;
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
@@ -47,7 +48,7 @@ public sealed class HomeScene : ISceneBuilder
 
         var sun = Place(host, "Sun", art.SunRays, new Vector3(-6.6f, 3.3f, 0f), Vector3.One, SortingLayers.Background, 2);
         sun.AddComponent(new Spin { degreesPerSecond = 12f });
-        Place(host, "Sun Face", art.SunFace, new Vector3(-6.6f, 3.3f, 0f), Vector3.One, SortingLayers.Background, 3);
+        Answer(Place(host, "Sun Face", art.SunFace, new Vector3(-6.6f, 3.3f, 0f), Vector3.One, SortingLayers.Background, 3), SceneKit.Sounds.Twinkle);
 
         float[] cloudY = { 3.7f, 2.6f, 4.1f, 2.9f };
         float[] cloudX = { -2.5f, 3.5f, 8.5f, -9f };
@@ -61,14 +62,16 @@ public sealed class HomeScene : ISceneBuilder
         for (int depth = 0; depth < 3; depth++)
             Place(host, $"Hills {depth + 1}", art.Hills[depth], new Vector3(0f, -5.4f + 0.55f * (2 - depth), 0f),
                 new Vector3(26f / art.Hills[depth].Width, 1.75f - 0.1f * depth, 1f), SortingLayers.Default, depth * 10);
-        Place(host, "Tree", art.Tree, new Vector3(6.3f, -1.95f, 0f), Vector3.One, SortingLayers.Default, 5);
-        Place(host, "Small Tree", art.Tree, new Vector3(-4.5f, -1.75f, 0f), Vector3.One * 0.7f, SortingLayers.Default, 5);
+        Answer(Place(host, "Tree", art.Tree, new Vector3(6.3f, -1.95f, 0f), Vector3.One, SortingLayers.Default, 5), SceneKit.Sounds.Swish);
+        Answer(Place(host, "Small Tree", art.Tree, new Vector3(-4.5f, -1.75f, 0f), Vector3.One * 0.7f, SortingLayers.Default, 5), SceneKit.Sounds.Swish);
         float[] flowerX = { -7.5f, -3f, 2.2f, 4.6f, 7.7f };
         for (int i = 0; i < flowerX.Length; i++)
             Place(host, $"Flower {i + 1}", art.Flowers[i % art.Flowers.Length], new Vector3(flowerX[i], -4.1f + 0.2f * (i % 2), 0f), Vector3.One, SortingLayers.Props, 1);
 
         // A beach ball rolls over the meadow's bump and bounces off a crate, all by the 2D physics.
-        PhysicsDemo.Build(host, new Vector2(0f, -1.05f), drawGround: false);
+        var demo = PhysicsDemo.Build(host, new Vector2(0f, -1.05f), drawGround: false);
+        Answer(demo.Ball, SceneKit.Sounds.Pop, squash: 1f, hop: new Vector2(0f, 6f));
+        Answer(demo.Box, SceneKit.Sounds.CardShove, squash: 1f, hop: new Vector2(0f, 3.5f));
         AddCar(host, art);
         AddTitle(host, art);
         AddPlayButton(host, art, spine);
@@ -97,6 +100,18 @@ public sealed class HomeScene : ISceneBuilder
             wheels.Add(wheel.AddComponent(new Spin()));
         }
         car.AddComponent(new Shuttle { fromX = -6.5f, toX = 6.5f, speed = 1.6f, wheels = wheels, wheelRadius = art.Wheel.Height / 2f });
+        Answer(car, SceneKit.Sounds.RevEngine, squash: 1.1f);
+    }
+
+    /// <summary>
+    /// Scenery that answers a touch on its picture with a springy squash (or, for a body, a hop) and its
+    /// own sound, so nothing a child presses on the home screen is dead.
+    /// </summary>
+    private static GameObject Answer(GameObject obj, AudioClip sound, float squash = 1.18f, Vector2 hop = default)
+    {
+        obj.AddComponent(new FingertipTarget { reachOfScreenHeight = 0f });
+        obj.AddComponent(new TapReaction { sound = sound, squash = squash, hop = hop });
+        return obj;
     }
 
     private static void AddTitle(GameHost host, HomeArt art)
@@ -110,6 +125,7 @@ public sealed class HomeScene : ISceneBuilder
             var at = new Vector3((c.X - 0.5f) * logoWidth, (c.Y - 0.5f) * logoHeight, 0f);
             var letter = Place(host, $"Letter {i + 1}", art.Letters[i], at, Vector3.One, SortingLayers.Foreground, i, title.Transform);
             letter.AddComponent(new Bob { height = 0.12f, period = 1.8f, phase = i * 0.7f });
+            Answer(letter, SceneKit.Sounds.Sparkle);
         }
     }
 
