@@ -26,6 +26,9 @@ public sealed class ParticleSystem : Renderer, IEngineAnimated
 
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>When set, each new particle takes a colour at random between <see cref="StartColor"/> and this one.</summary>
+    public Color? StartColorMix { get; set; }
+
     /// <summary>Width and height of a new particle in world units.</summary>
     public float StartSize { get; set; } = 0.3f;
 
@@ -151,7 +154,7 @@ public sealed class ParticleSystem : Renderer, IEngineAnimated
             p.StartSize = MathF.Max(0f, StartSize * (1f + variation * (random.Value * 2f - 1f)));
             p.Rotation = StartRotation.Pick(random);
             p.Spin = Spin.Pick(random);
-            p.Color = StartColor;
+            p.Color = StartColorMix is { } mix ? Color.Lerp(StartColor, mix, random.Value) : StartColor;
         }
         if (_alive > 0) IsPlaying = true;
     }

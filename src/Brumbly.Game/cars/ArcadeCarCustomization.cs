@@ -92,6 +92,7 @@ public sealed class ArcadeCarCustomization : Component
         {
             ps.GameObject.SetActive(true);
             ps.StartColor = col;
+            ps.StartColorMix = PaintArt.SprayMix(col);
             ps.Play();
             StartRoutine(StopPS());
         }

@@ -38,8 +38,19 @@ public static class PaintArt
         Color.FromHex("#6A3FC8"), // nebula
     };
 
-    /// <summary>The paint's main colour: the swatch's tint and the colour of its spray.</summary>
+    /// <summary>The paint's main colour.</summary>
     public static Color BaseColor(BodyColor paint) => Base[Index(paint)];
+
+    /// <summary>The flames' spray: the hot orange of the tongues, not the soot-black ground they lick up from.</summary>
+    public static readonly Color FlameSpray = Color.FromHex("#FF5A1A");
+
+    private static readonly Color FlameTip = Color.FromHex("#FFD21F");
+
+    /// <summary>The swatch's tint, which is the colour its spray throws: the paint's own, the flames' orange for the flames.</summary>
+    public static Color SprayColor(BodyColor paint) => paint == BodyColor.Black ? FlameSpray : BaseColor(paint);
+
+    /// <summary>The other end of a spray's colours: the flames run to yellow, any other paint to a lighter shade of itself.</summary>
+    public static Color SprayMix(Color spray) => spray == FlameSpray ? FlameTip : Tone.Lighten(spray, 0.4f);
 
     public static bool HasPattern(BodyColor paint) => paint is BodyColor.LightOrange or BodyColor.LightMagenta
         or BodyColor.LightBlue or BodyColor.Black or BodyColor.Sleepy or BodyColor.Sunset or BodyColor.Nebula;
@@ -66,6 +77,16 @@ public static class PaintArt
         canvas.Fill(shine, new LinearGradientPaint(new Vector2(0f, 86f), new Vector2(0f, 70f), Palette.White.WithAlpha(0.5f), Palette.White.WithAlpha(0.05f)));
         canvas.GlossSpot(31f, 70f, 5f, 2.8f, 40f, 0.75f);
         canvas.Stroke(disc, Palette.White, 2.5f);
+        return canvas.Image;
+    }
+
+    /// <summary>The ring round the chosen swatch: thick and golden with a white edge, open in the middle.</summary>
+    public static PixelImage ChosenRing(int size)
+    {
+        var canvas = ArtCanvas.Square(size);
+        var ring = Shapes.Ring(50f, 50f, 44f, 7f);
+        canvas.Shadow(ring, new Vector2(0f, -2f), 2.5f, 0.3f);
+        canvas.Toy(ring, Palette.SunYellow, 1.6f, gloss: 0.6f, outlineColor: Palette.White);
         return canvas.Image;
     }
 

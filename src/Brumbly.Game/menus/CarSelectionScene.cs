@@ -147,6 +147,8 @@ public sealed class CarSelectionScene : ISceneBuilder
             arrow.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(right ? ArrowOffset : -ArrowOffset, y), SizeDelta = new Vector2(ArrowSize, ArrowSize) });
             arrow.AddComponent(new UIImage { Sprite = right ? art.Right : art.Left, PreserveAspect = true });
             var button = arrow.AddComponent<UIButton>();
+            // Every turn of the row answers with a click.
+            button.Clicked += AudioEvents.OnSwitchM;
             if (right) button.Clicked += carousel.SelectRight;
             else button.Clicked += carousel.SelectLeft;
         }

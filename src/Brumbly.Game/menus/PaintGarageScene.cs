@@ -124,18 +124,24 @@ public sealed class PaintGarageScene : ISceneBuilder
         menu.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, 8f), SizeDelta = new Vector2(SwatchStep * SwatchesPerRow + 24f, 2f * SwatchStep + 16f) });
         menu.AddComponent(new UIImage { Color = Palette.White.WithAlpha(0.6f), CornerRadius = 40f, RaycastTarget = false });
         menu.AddComponent<CarSkinsMenu>();
+        var swatches = new UIRect?[PaintArt.PaintCount];
         for (int i = 0; i < PaintArt.PaintCount; i++)
         {
             var paint = (BodyColor)i;
             var swatch = host.CreateObject($"Swatch {paint}", canvas);
-            swatch.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = SwatchCentre(i), SizeDelta = new Vector2(SwatchSize, SwatchSize) });
+            swatches[i] = swatch.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = SwatchCentre(i), SizeDelta = new Vector2(SwatchSize, SwatchSize) });
             // The rim is tinted in the paint's colour: that tint is what the spray throws.
-            swatch.AddComponent(new UIImage { Sprite = art.Rim, Color = PaintArt.BaseColor(paint), PreserveAspect = true });
+            swatch.AddComponent(new UIImage { Sprite = art.Rim, Color = PaintArt.SprayColor(paint), PreserveAspect = true });
             swatch.AddComponent(new CarSkinsMenuItem { bodyColor = paint });
             var face = host.CreateObject("Paint", swatch.Transform);
             face.AddComponent(new UIRect().Stretch());
             face.AddComponent(new UIImage { Sprite = art.Swatches[i], PreserveAspect = true, RaycastTarget = false });
         }
+        // The chosen paint wears a golden ring, over the swatches and catching no touch.
+        var mark = host.CreateObject("Chosen Paint", canvas);
+        mark.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), SizeDelta = new Vector2(SwatchSize + 26f, SwatchSize + 26f) });
+        mark.AddComponent(new UIImage { Sprite = art.ChosenRing, PreserveAspect = true, RaycastTarget = false });
+        mark.AddComponent(new ChosenSwatchMark { swatches = swatches });
     }
 
     /// <summary>Where swatch <paramref name="index"/> sits: two rows of eight along the bottom, in paint order.</summary>
@@ -174,6 +180,7 @@ public sealed class PaintGarageScene : ISceneBuilder
         public readonly Mesh FloorMesh = Tiled(MeshFactory.Plane(40f, 40f), new Vector2(16f, 16f));
         public readonly Mesh WallMesh = Tiled(MeshFactory.Box(new Vector3(40f, 10f, 0.4f)), new Vector2(8f, 2f));
         public readonly Sprite Rim = Sprite.FromImage("swatch rim", PaintArt.SwatchRim(200), 100f);
+        public readonly Sprite ChosenRing = Sprite.FromImage("chosen ring", PaintArt.ChosenRing(220), 100f);
         public readonly Sprite[] Swatches = Enumerable.Range(0, PaintArt.PaintCount).Select(i => Sprite.FromImage($"swatch {(BodyColor)i}", PaintArt.Swatch((BodyColor)i, 200), 100f)).ToArray();
         public readonly Sprite Go = Sprite.FromImage("go", ButtonArt.PlayButton(300), 100f);
     }

@@ -39,7 +39,8 @@ public sealed class PaintGarageSceneTests : GameTestBase
         Assert.Equal(PaintArt.BaseColor(BodyColor.Nebula), spray.StartColor);
         for (int s = 0; s < 5; s++) Assert.Same(s == slot ? PaintMaterials.All[(int)BodyColor.Nebula] : before[s], Body(car).Materials[s]);
         Assert.Equal(new[] { "Emit spray", "OnSkinSelected", "SelectedSkinItem" }, LogSink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
-        Assert.Equal(1, AudioWorld.Of(play.Host).Sources.Count(a => a.IsPlaying));
+        // The spray's hiss, and the click of the swatch.
+        Assert.Equal(2, AudioWorld.Of(play.Host).Sources.Count(a => a.IsPlaying));
 
         play.StepSeconds(2.0);
         Assert.False(spray.GameObject.ActiveSelf);
