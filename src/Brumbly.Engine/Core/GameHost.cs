@@ -150,6 +150,9 @@ public sealed partial class GameHost : IDisposable
     {
         LeaveCurrent();
         Settings.Flush();
+        // The objects go with the host: their components are disabled and destroyed, so none stays
+        // subscribed to anything that outlives it (a second host in the same process hears only its own).
+        if (_roots.Count > 0) TearDown(new List<GameObject>(_roots));
         // Modules may hold unmanaged memory (the 3D physics world does).
         foreach (var m in _modules)
             if (m is IDisposable d) d.Dispose();

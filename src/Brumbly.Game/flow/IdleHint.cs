@@ -19,6 +19,10 @@ public sealed class IdleHint : Component, IFrameStep
     public const float HandSize = 150f;
 
     public GameObject? hand;
+
+    /// <summary>A picture shown and pulsing with the hand (an arrow the way to go), if any.</summary>
+    public GameObject? companion;
+
     public GameObject? quietWhile;
     public Func<HintGesture>? gesture;
     public float idleSeconds = 4f;
@@ -34,6 +38,7 @@ public sealed class IdleHint : Component, IFrameStep
     protected override void OnCopied(CopyMap map)
     {
         hand = map.Map(hand);
+        companion = map.Map(companion);
         quietWhile = map.Map(quietWhile);
     }
 
@@ -82,11 +87,14 @@ public sealed class IdleHint : Component, IFrameStep
             since = now - _lastTouch - idleSeconds;
         }
         if (hand.ActiveSelf != g.Shown) hand.SetActive(g.Shown);
+        if (companion is { IsAlive: true } && companion.ActiveSelf != g.Shown) companion.SetActive(g.Shown);
         if (!g.Shown) return;
         _rect ??= hand.GetComponent<UIRect>();
         if (_rect == null) return;
 
         float phase = (float)(since % CycleSeconds / CycleSeconds);
+        if (companion is { IsAlive: true })
+            companion.Transform.LocalScale = new Vector3(1f + 0.12f * MathF.Sin(phase * MathF.PI * 2f), 1f + 0.12f * MathF.Sin(phase * MathF.PI * 2f), 1f);
         Vector2 at;
         if (g.Drag)
         {

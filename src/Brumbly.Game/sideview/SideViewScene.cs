@@ -1,3 +1,4 @@
+using Brumbly.Engine.UI;
 using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
@@ -74,8 +75,13 @@ public sealed class SideViewScene : ISceneBuilder
         var choice = host.CreateObject("Car Choice").AddComponent<Car2DSideViewCarSelect>();
         for (int i = 0; i < Models.Count; i++) choice.carsList.Add(AddCar(host, art, Models[i], i));
 
-        // Left alone, a hand holds the right half, the way forward.
-        IdleHint.Add(host, () => HintGesture.Press(new Vector2(host.Input.ScreenWidth * 0.78f, host.Input.ScreenHeight * 0.4f)));
+        // Left alone, a hand holds the right half, the way forward, under a pulsing arrow that points on.
+        var hint = IdleHint.Add(host, () => HintGesture.Press(new Vector2(host.Input.ScreenWidth * 0.78f, host.Input.ScreenHeight * 0.4f)));
+        var arrow = host.CreateObject("Hint Arrow", hint.Transform);
+        arrow.AddComponent(new UIRect { AnchorMin = new Vector2(0.78f, 0.62f), AnchorMax = new Vector2(0.78f, 0.62f), SizeDelta = new Vector2(150f, 150f) });
+        arrow.AddComponent(new UIImage { Sprite = art.HintArrow, PreserveAspect = true, RaycastTarget = false, Color = Palette.White.WithAlpha(0.9f) });
+        arrow.SetActive(false);
+        hint.companion = arrow;
 
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<SideViewAutoplayer>();
     }
@@ -239,6 +245,7 @@ public sealed class SideViewScene : ISceneBuilder
         public readonly Mesh GroundMesh;
         public readonly Material GroundMaterial = new("side-view ground", Color.White) { Unlit = true };
         public readonly Sprite Sky = Sprite.FromImage("side sky", SkyArt.Sky(64, 256), 64f);
+        public readonly Sprite HintArrow = Sprite.FromImage("side hint arrow", ButtonArt.ArrowButton(200, pointsRight: true), 100f);
         public readonly Sprite SunRays = Sprite.FromImage("side sun rays", SkyArt.SunRays(256), 100f);
         public readonly Sprite SunFace = Sprite.FromImage("side sun face", SkyArt.SunFace(256), 100f);
         public readonly Sprite[] Clouds = Enumerable.Range(0, SkyArt.CloudVariants)

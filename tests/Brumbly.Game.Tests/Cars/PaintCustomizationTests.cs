@@ -31,7 +31,16 @@ public sealed class PaintCustomizationTests : GameTestBase
 
         rig.Step(0.5);
         Assert.True(rig.Spray.AliveCount > 0, "no paint came out of the spray");
-        Assert.All(rig.Spray.Particles.ToArray(), p => Assert.Equal(PaintArt.BaseColor(BodyColor.Nebula), p.Color));
+        // Each drop is the paint's colour or a lighter shade of it, up to the spray's mix.
+        var own = PaintArt.BaseColor(BodyColor.Nebula);
+        var light = PaintArt.SprayMix(own);
+        Assert.Equal(light, rig.Spray.StartColorMix);
+        Assert.All(rig.Spray.Particles.ToArray(), p =>
+        {
+            Assert.InRange(p.Color.R, own.R - 1e-4f, light.R + 1e-4f);
+            Assert.InRange(p.Color.G, own.G - 1e-4f, light.G + 1e-4f);
+            Assert.InRange(p.Color.B, own.B - 1e-4f, light.B + 1e-4f);
+        });
         rig.Step(1.45);
         Assert.True(rig.Spray.GameObject.ActiveSelf);
         rig.Step(0.1);
