@@ -41,6 +41,12 @@ public sealed class PaintGarageScene : ISceneBuilder
         // show looks for its body and answers the paint.
         var choice = host.CreateObject("Car Choice").AddComponent<ArcadeCarSelect>();
         choice.carsList.AddRange(ArcadeCarStand.Build(host, Vector3.Zero, 1f, paintable: true, out _));
+        // The car on show answers a touch (a bounce and a rev), as the spray can does (a wobble and a swish).
+        foreach (var car in choice.carsList)
+        {
+            car.AddComponent(new FingertipTarget { reachOfScreenHeight = 0.16f });
+            car.AddComponent(new Decor.TapReaction { sound = SceneKit.Sounds.RevEngine, squash = 1.08f, volume = 0.5f });
+        }
 
         var shop = host.CreateObject("Paint Shop");
         var spray = AddSprayCan(host, shop.Transform, art);
@@ -91,6 +97,8 @@ public sealed class PaintGarageScene : ISceneBuilder
         can.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         can.Transform.LocalScale = Vector3.One * 0.75f;
         can.AddComponent(new MeshRenderer { Mesh = art.SprayCan, Materials = new Material?[] { art.CanBody, art.TinMetal, art.Nozzle } });
+        can.AddComponent(new FingertipTarget { reachOfScreenHeight = 0.09f });
+        can.AddComponent(new Decor.TapReaction { sound = SceneKit.Sounds.Swish, squash = 1.15f });
 
         // The spray rides on the can's nozzle and aims at the middle of the car's body.
         var sprayObject = host.CreateObject("Spray", can.Transform);

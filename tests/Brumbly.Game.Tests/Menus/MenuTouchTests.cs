@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Cars;
+using Brumbly.Game.Decor;
 using Brumbly.Game.Flow;
 using Brumbly.Game.Menus;
 using Brumbly.Game.Scenes;
@@ -87,5 +88,25 @@ public sealed class MenuTouchTests : GameTestBase
             Assert.Contains(SceneKit.Sounds.Switch, DeviceSounds.Heard(play.Host));
         }
         Assert.Contains(SceneKit.Sounds.Switch, DeviceSounds.Heard(play.Host));
+    }
+
+    /// <summary>The garage's car and its spray can answer a press on them with a sound and a bounce.</summary>
+    [Theory]
+    [InlineData("Arcade Car")]
+    [InlineData("Spray Can")]
+    public void The_garage_car_and_spray_can_answer_a_touch(string name)
+    {
+        var play = new MenuScenePlay(LogSink, BuildList.PaintGarage);
+        play.StepSeconds(0.5);
+        var thing = play.Host.Roots.SelectMany(MenuScenePlay.Tree).First(o => o.Name.StartsWith(name) && o.ActiveInHierarchy && o.GetComponent<TapReaction>() != null);
+        var reaction = thing.GetComponent<TapReaction>()!;
+        var scale = thing.Transform.LocalScale;
+        var at = play.Pixel(thing.Transform.Position);
+        play.DownAt(at);
+        Assert.Equal(1, reaction.Taps);
+        Assert.Contains(reaction.sound!, DeviceSounds.Heard(play.Host));
+        play.Step(3);
+        Assert.True(thing.Transform.LocalScale.X > scale.X * 1.02f, $"{name} did not bounce");
+        play.UpAt(at);
     }
 }
