@@ -43,7 +43,7 @@ public sealed class SessionKeeperTests : GameTestBase
         var sink = new EndSink();
         using var host = NewGameHost(BuildList.RoundEarth, 1, new ScriptedInput(1280, 720), sink);
         var finger = (ScriptedInput)host.InputScript!;
-        // A tap in the corner far from anything every half idle spell: touched, but nothing done.
+        // A short tap every half idle spell: never left alone, but never long enough at it to finish.
         for (double t = 5; t < 200; t += SessionKeeper.DefaultIdleSeconds / 2)
         {
             finger.Down(t, 640, 20);
