@@ -27,7 +27,9 @@ public static class GameLauncher
         return new GameHost(new HostOptions
         {
             Scenes = BuildList.Create(),
-            Input = input,
+            // Without --autoplay the minigames' built-in players help out under the real pointer once
+            // nobody has played for a while; a touch takes it back.
+            Input = options.Autoplay ? input : new AssistedInput(input),
             LogSinks = sinks,
             SettingsStore = store,
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),

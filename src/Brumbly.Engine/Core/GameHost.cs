@@ -28,6 +28,7 @@ public sealed partial class GameHost : IDisposable
         _containFaults = options.ContainComponentFaults;
         _inputSource = options.Input ?? new ScriptedInput();
         InputScript = _inputSource as ScriptedInput;
+        InputAssist = _inputSource as AssistedInput;
         RunSettings = options.RunSettings != null ? new Dictionary<string, int>(options.RunSettings) : new Dictionary<string, int>();
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
@@ -54,6 +55,9 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>The scripted pointer when input is replayed (headless, autoplay); null for a real pointer.</summary>
     public ScriptedInput? InputScript { get; }
+
+    /// <summary>A real pointer with a helper's script under it, when the input was given as one; null otherwise.</summary>
+    public AssistedInput? InputAssist { get; }
 
     /// <summary>Settings given for this run only; the game reads them before the stored ones and may drop one when a player chooses anew.</summary>
     public Dictionary<string, int> RunSettings { get; }

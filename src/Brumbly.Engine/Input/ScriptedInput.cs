@@ -41,6 +41,13 @@ public sealed class ScriptedInput : IInputSource
     public void Move(double time, float x, float y) => Add(new(time, InputEventKind.Move, new Vector2(x, y)));
     public void Up(double time, float x, float y) => Add(new(time, InputEventKind.Up, new Vector2(x, y)));
 
+    /// <summary>Drops every event not yet applied.</summary>
+    public void Clear()
+    {
+        _events.Clear();
+        _next = 0;
+    }
+
     /// <summary>Events not yet applied.</summary>
     public int Pending => _events.Count - _next;
 

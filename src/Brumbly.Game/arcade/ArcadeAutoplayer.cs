@@ -23,9 +23,13 @@ public sealed class ArcadeAutoplayer : Component, IFrameStep
         reverse = map.Map(reverse);
     }
 
+    private double _helpFrom;
+
+    protected override void OnStart() => _helpFrom = Host.Time.TimeAsDouble;
+
     public void OnUpdate()
     {
-        var script = Host.InputScript;
+        var script = HelperPlayer.Script(Host, _helpFrom);
         if (script == null || go is not { IsActiveAndEnabled: true }) return;
         double now = Host.Time.TimeAsDouble;
         if (double.IsNaN(_busyUntil)) _busyUntil = now + firstPressSeconds;

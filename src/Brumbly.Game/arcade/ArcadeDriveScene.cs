@@ -78,7 +78,8 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         // Left alone, a hand presses Go.
         IdleHint.Add(host, () => AutoplayGestures.TryCentreOf(host, go.GameObject, out var at) ? HintGesture.Press(at) : HintGesture.None);
 
-        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new ArcadeAutoplayer { go = go, reverse = reverse });
+        // The built-in player: the whole run's with --autoplay, else the helper once nobody has played for a while.
+        host.CreateObject("Autoplayer").AddComponent(new ArcadeAutoplayer { go = go, reverse = reverse });
     }
 
     private static void AddCountryside(GameHost host, RoadArtSet art)

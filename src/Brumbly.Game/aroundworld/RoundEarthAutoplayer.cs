@@ -1,4 +1,5 @@
 using Brumbly.Engine.Core;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Aroundworld;
 
@@ -15,9 +16,13 @@ public sealed class RoundEarthAutoplayer : Component, IFrameStep
     private int _turn;
     private double _busyUntil = 0.5;
 
+    private double _helpFrom;
+
+    protected override void OnStart() => _helpFrom = Host.Time.TimeAsDouble;
+
     public void OnUpdate()
     {
-        var script = Host.InputScript;
+        var script = HelperPlayer.Script(Host, _helpFrom);
         if (script == null) return;
         double now = Host.Time.TimeAsDouble;
         if (now < _busyUntil || script.Pending > 0) return;

@@ -66,7 +66,8 @@ public sealed class RoundEarthScene : ISceneBuilder
         // Left alone, a hand holds the screen, which drives the car round.
         IdleHint.Add(host, () => HintGesture.Press(new Vector2(host.Input.ScreenWidth * 0.7f, host.Input.ScreenHeight * 0.3f)));
 
-        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<RoundEarthAutoplayer>();
+        // The built-in player: the whole run's with --autoplay, else the helper once nobody has played for a while.
+        host.CreateObject("Autoplayer").AddComponent<RoundEarthAutoplayer>();
     }
 
     private static void AddSky(GameHost host, PlanetArtSet art)

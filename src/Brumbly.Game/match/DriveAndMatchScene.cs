@@ -93,7 +93,8 @@ public sealed class DriveAndMatchScene : ISceneBuilder
             return HintGesture.DragFromTo(AutoplayGestures.OnScreen(camera, piece.Transform.Position), AutoplayGestures.OnScreen(camera, slot.Transform.Position));
         });
 
-        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new MatchAutoplayer { board = board });
+        // The built-in player: the whole run's with --autoplay, else the helper once nobody has played for a while.
+        host.CreateObject("Autoplayer").AddComponent(new MatchAutoplayer { board = board });
     }
 
     private static DMMatchItem[] Pieces(GameHost host, MatchArtSet art, MatchShape shape)

@@ -22,9 +22,13 @@ public sealed class MatchAutoplayer : Component, IFrameStep
 
     protected override void OnCopied(CopyMap map) => board = map.Map(board);
 
+    private double _helpFrom;
+
+    protected override void OnStart() => _helpFrom = Host.Time.TimeAsDouble;
+
     public void OnUpdate()
     {
-        var script = Host.InputScript;
+        var script = HelperPlayer.Script(Host, _helpFrom);
         var camera = Host.Rendering.MainCamera;
         if (script == null || camera == null || board == null) return;
         double now = Host.Time.TimeAsDouble;

@@ -1,4 +1,5 @@
 using Brumbly.Engine.Core;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Sideview;
 
@@ -24,9 +25,13 @@ public sealed class SideViewAutoplayer : Component, IFrameStep
     private int _step;
     private bool _holding;
 
+    private double _helpFrom;
+
+    protected override void OnStart() => _helpFrom = Host.Time.TimeAsDouble;
+
     public void OnUpdate()
     {
-        var script = Host.InputScript;
+        var script = HelperPlayer.Script(Host, _helpFrom);
         if (script == null) return;
         double now = Host.Time.TimeAsDouble;
         if (double.IsNaN(_nextAt)) _nextAt = now + startDelay;
@@ -43,7 +48,7 @@ public sealed class SideViewAutoplayer : Component, IFrameStep
     // A finger still down when the scene goes would stay down in the next scene, whose player waits for it.
     protected override void OnDisabled()
     {
-        var script = Host.InputScript;
+        var script = HelperPlayer.AnyScript(Host);
         if (!_holding || script == null) return;
         var input = Host.Input;
         script.Up(Host.Time.TimeAsDouble + 0.005, input.ScreenWidth * pressX, input.ScreenHeight * pressY);

@@ -83,7 +83,8 @@ public sealed class SideViewScene : ISceneBuilder
         arrow.SetActive(false);
         hint.companion = arrow;
 
-        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<SideViewAutoplayer>();
+        // The built-in player: the whole run's with --autoplay, else the helper once nobody has played for a while.
+        host.CreateObject("Autoplayer").AddComponent<SideViewAutoplayer>();
     }
 
     private static void AddBackdrop(GameHost host, SideViewArtSet art, Transform camera)

@@ -84,7 +84,8 @@ public sealed class DrawAPathScene : ISceneBuilder
         }, quietWhile: tutorialObject);
         host.CreateObject("Missed Press").AddComponent(new MissedPress { ripple = PressRipple.Add(host, SortingLayers.Effects), hint = hint });
 
-        if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
+        // The built-in player: the whole run's with --autoplay, else the helper once nobody has played for a while.
+        host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
     }
 
     private static GameObject AddCar(GameHost host, Sprite sprite, TopDownCarModel model, DrawWithMouse draw)

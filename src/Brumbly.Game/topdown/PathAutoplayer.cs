@@ -19,9 +19,13 @@ public sealed class PathAutoplayer : Component, IFrameStep
     private CarTopDownPath? _car;
     private double _busyUntil;
 
+    private double _helpFrom;
+
+    protected override void OnStart() => _helpFrom = Host.Time.TimeAsDouble;
+
     public void OnUpdate()
     {
-        var script = Host.InputScript;
+        var script = HelperPlayer.Script(Host, _helpFrom);
         var camera = Host.Rendering.MainCamera;
         if (script == null || camera == null) return;
         double now = Host.Time.TimeAsDouble;
