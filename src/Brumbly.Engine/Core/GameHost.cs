@@ -152,11 +152,17 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Writes the stored settings and leaves the host; safe to call twice.</summary>
     public void Dispose()
     {
-        LeaveCurrent();
         Settings.Flush();
-        // The objects go with the host: their components are disabled and destroyed, so none stays
-        // subscribed to anything that outlives it (a second host in the same process hears only its own).
-        if (_roots.Count > 0) TearDown(new List<GameObject>(_roots));
+        // The objects go with the host, as in a scene unload: their components are disabled and destroyed,
+        // so none stays subscribed to anything that outlives it. They do it as this host's.
+        if (_roots.Count > 0)
+        {
+            var previous = s_current;
+            s_current = this;
+            TearDown(new List<GameObject>(_roots));
+            s_current = previous;
+        }
+        LeaveCurrent();
         // Modules may hold unmanaged memory (the 3D physics world does).
         foreach (var m in _modules)
             if (m is IDisposable d) d.Dispose();
