@@ -43,6 +43,6 @@ public sealed class ArcadeAutoplayer : Component, IFrameStep
         double t = now + 1.0 / 120.0;
         script.Down(t, at.X, at.Y);
         script.Up(t + hold, at.X, at.Y);
-        _busyUntil = t + hold + random.Range(0.25f, 0.7f);
+        _busyUntil = t + hold + random.Range(0.25f, 0.7f) * HelperPlayer.RestPace(Host);
     }
 }

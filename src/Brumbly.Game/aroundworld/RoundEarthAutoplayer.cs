@@ -35,6 +35,7 @@ public sealed class RoundEarthAutoplayer : Component, IFrameStep
         double down = now + 1.0 / 120.0;
         script.Down(down, x, y);
         script.Up(down + HoldSeconds[i], x, y);
+        // Its rests are a child's already (one to two and a half seconds), as a helper too.
         _busyUntil = down + HoldSeconds[i] + RestSeconds[i];
     }
 }

@@ -23,6 +23,10 @@ public static class HelperPlayer
         return now - startedAt >= IdleSeconds && now - assist.LastPlayerTouch >= IdleSeconds ? assist.Assist : null;
     }
 
+    /// <summary>How many times longer the player rests between its moves: 1 in an autoplayed run, more as a
+    /// helper, which plays gently, with a child's pauses, rather than as fast as it can.</summary>
+    public static float RestPace(GameHost host) => GameOptions.Of(host).Autoplay ? 1f : 2f;
+
     /// <summary>Whatever script the player may have pressed through, for letting go on the way out.</summary>
     public static ScriptedInput? AnyScript(GameHost host) =>
         GameOptions.Of(host).Autoplay ? host.InputScript : host.InputAssist?.Assist;

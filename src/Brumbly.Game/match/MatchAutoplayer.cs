@@ -46,7 +46,7 @@ public sealed class MatchAutoplayer : Component, IFrameStep
         var b = AutoplayGestures.OnScreen(camera, target.Transform.Position);
         double t = now + 1.0 / 120.0;
         AutoplayGestures.Drag(script, t, a, b, dragSeconds, MoveSteps);
-        _busyUntil = t + dragSeconds + 0.1 + thinkSeconds;
+        _busyUntil = t + dragSeconds + 0.1 + thinkSeconds * HelperPlayer.RestPace(Host);
     }
 
     /// <summary>A piece not yet matched; the board puts them at the top level until they find their slot.</summary>

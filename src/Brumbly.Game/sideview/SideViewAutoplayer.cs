@@ -41,7 +41,8 @@ public sealed class SideViewAutoplayer : Component, IFrameStep
         _holding = _step % 2 == 0;
         if (_holding) script.Down(now + 0.005, x, y);
         else script.Up(now + 0.005, x, y);
-        _nextAt = now + Pattern[_step % Pattern.Length];
+        // Let-go spells are the rests.
+        _nextAt = now + Pattern[_step % Pattern.Length] * (_holding ? 1f : HelperPlayer.RestPace(Host));
         _step++;
     }
 

@@ -45,7 +45,7 @@ public sealed class PathAutoplayer : Component, IFrameStep
 
         double t = now + 1.0 / 120.0;
         AutoplayGestures.Drag(script, t, a, b, drawSeconds, MoveSteps);
-        _busyUntil = t + drawSeconds + 0.1 + thinkSeconds;
+        _busyUntil = t + drawSeconds + 0.1 + thinkSeconds * HelperPlayer.RestPace(Host);
     }
 
     internal static GameObject? NearestStar(GameHost host, Vector3 from)

@@ -86,4 +86,25 @@ public sealed class HelperPlayerTests : GameTestBase
         Run(touched + HelperPlayer.IdleSeconds + 4);
         Assert.True(host.Input.PointerHeld, "the helper did not come back");
     }
+
+    /// <summary>As a helper the built-in player rests twice as long between its moves as in an autoplayed run.</summary>
+    [Fact]
+    public void The_helper_plays_with_a_childs_pauses()
+    {
+        var (host, _, _, _) = Start(BuildList.DriveAndMatch);
+        using var _ = host;
+        var presses = new List<double>();
+        while (host.Time.TimeAsDouble < HelperPlayer.IdleSeconds + 12 && host.Scenes.ActiveBuildIndex == BuildList.DriveAndMatch)
+        {
+            host.Step(1f / 60f);
+            if (host.Input.PointerWentDown) presses.Add(host.Time.TimeAsDouble);
+        }
+        Assert.True(presses.Count >= 2, $"{presses.Count} presses");
+        Assert.True(presses[0] >= HelperPlayer.IdleSeconds);
+        var player = host.FindFirst<Brumbly.Game.Match.MatchAutoplayer>()!;
+        float autoplayGap = player.dragSeconds + 0.1f + player.thinkSeconds;
+        // Between two drags at least a drag and a doubled rest (rounds may add their own pause).
+        double shortest = presses.Zip(presses.Skip(1), (a, b) => b - a).Min();
+        Assert.True(shortest >= autoplayGap + player.thinkSeconds - 0.05, $"only {shortest:0.00} s between two drags");
+    }
 }
