@@ -1,5 +1,6 @@
 using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
+using Brumbly.Desktop.Platform;
 using Brumbly.Desktop.Running;
 
 namespace Brumbly.Desktop;
@@ -22,6 +23,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"brumbly {AppVersion.Current}");
             return 0;
         }
         if (options.SoundCheck) return SoundCheck.Run(Console.Out, Console.Error);

@@ -13,6 +13,7 @@ public static class CommandLineParser
         Opens the game in a window on the home scene.
 
           --help               show this text and exit
+          --version            print the version and exit
           --scene N            start on scene N of the build list (default 0, the home scene)
           --seed N             seed the game's random numbers (default: from the clock)
           --fullscreen         start in the full-screen child lock for this run: keys do nothing but
@@ -67,6 +68,7 @@ public static class CommandLineParser
             switch (arg)
             {
                 case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                case "--version": o = o with { ShowVersion = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--stats": o = o with { Stats = true }; break;
@@ -97,7 +99,7 @@ public static class CommandLineParser
 
     private static void Check(LaunchOptions o)
     {
-        if (o.ShowHelp) return;
+        if (o.ShowHelp || o.ShowVersion) return;
         if (o.SoundCheck && o.Headless)
             throw new CommandLineException("--sound-check opens the audio device; leave out --headless.");
         if (o.Monkey && (o.Autoplay || o.InputFile is not null))

@@ -4,6 +4,7 @@ namespace Brumbly.Desktop.CommandLine;
 public sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Headless { get; init; }
     public bool Fullscreen { get; init; }
     public int Scene { get; init; }

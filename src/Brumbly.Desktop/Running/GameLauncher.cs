@@ -35,7 +35,7 @@ public static class GameLauncher
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
-            Modules = new[] { new GameOptions { Autoplay = options.Autoplay, Promo = options.Promo } },
+            Modules = new[] { new GameOptions { Autoplay = options.Autoplay, Promo = options.Promo, ApplicationVersion = AppVersion.Current } },
             RunSettings = RunSettings(options),
             // Long enough for the loading screen to be seen and enjoyed between minigames.
             MinimumBackgroundLoadSeconds = 1.5f,

@@ -18,6 +18,9 @@ public sealed class GameOptions : IHostModule
     public bool Promo { get; init; }
 
     public string ApplicationId { get; init; } = "org.brumbly.cars";
+
+    /// <summary>The program's version as the grown-ups see it ("1.2.0"); empty when none is known (tests).</summary>
+    public string ApplicationVersion { get; init; } = "";
     public string PrivacyPolicyUrl { get; init; } = "https://brumbly.org/privacy";
 
     /// <summary>

@@ -18,4 +18,8 @@ public static class ParentsPages
         "We make Brumbly with care, and we would love to hear from you: ideas, problems, or what your child liked best.\n\n" +
         "E-mail: hello@brumbly.org\n" +
         "Web: brumbly.org";
+
+    /// <summary>The contact page, ending with the version a grown-up quotes when writing to us.</summary>
+    public static string ContactWithVersion(string version) =>
+        string.IsNullOrEmpty(version) ? ContactUs : ContactUs + "\n\nBrumbly " + version;
 }

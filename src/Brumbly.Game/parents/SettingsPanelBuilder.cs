@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Events;
+using Brumbly.Game.Flow;
 
 namespace Brumbly.Game.Parents;
 
@@ -37,7 +38,7 @@ internal static class SettingsPanelBuilder
 
         var pages = UIWidgets.Stretched(host, "Pages", content.Transform);
         var dearPage = Page(host, pages.Transform, "Dear Parents Page", ParentsPages.DearParents);
-        var contactPage = Page(host, pages.Transform, "Contact Page", ParentsPages.ContactUs);
+        var contactPage = Page(host, pages.Transform, "Contact Page", ParentsPages.ContactWithVersion(GameOptions.Of(host).ApplicationVersion));
         contactPage.SetActive(false);
         var playPage = PlayPageBuilder.Add(host, pages.Transform);
 

@@ -22,13 +22,16 @@ internal sealed class ParentsPlay
     public readonly GameHost Host;
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>A version as long as a real one gets, so the pages' fit is checked with it.</summary>
+    public const string Version = "12.34.567";
+
     public ParentsPlay(MemoryLogSink log, int seed = 1, int width = 1280, int height = 720, IUrlOpener? opener = null, bool promo = false,
-        ISettingsStore? store = null, IReadOnlyDictionary<string, int>? runSettings = null, int scene = BuildList.Home)
+        ISettingsStore? store = null, IReadOnlyDictionary<string, int>? runSettings = null, int scene = BuildList.Home, string version = Version)
     {
         Input = new KeyedInput(width, height);
         Host = new GameHost(new HostOptions
         {
-            Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener, Modules = new[] { new GameOptions { Promo = promo } },
+            Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener, Modules = new[] { new GameOptions { Promo = promo, ApplicationVersion = version } },
             SettingsStore = store, RunSettings = runSettings,
         });
         Host.Start(scene);

@@ -24,7 +24,10 @@ public sealed class SettingsPanelTests : GameTestBase
         play.Tap(contact.GameObject);
         Assert.Equal((ParentsArea.TabDefault, ParentsArea.TabSelected, ParentsArea.TabDefault), (dear.Color, contact.Color, rate.Color));
         Assert.Equal((false, true), (s.dearParentsText.ActiveSelf, s.contactUsText.ActiveSelf));
-        Assert.Contains("hello@brumbly.org", ((UIText)UIScreen.Of(play.Host).Layout().Single(g => g is UIText t && t.GameObject == s.contactUsText)).Text);
+        var contactText = ((UIText)UIScreen.Of(play.Host).Layout().Single(g => g is UIText t && t.GameObject == s.contactUsText)).Text;
+        Assert.Contains("hello@brumbly.org", contactText);
+        // The version a grown-up quotes when writing to us ends the contact page.
+        Assert.EndsWith("\n\nBrumbly " + ParentsPlay.Version, contactText);
 
         // Rate asks at the gate before the store page and leaves the tabs and the page alone.
         play.Tap(rate.GameObject);
