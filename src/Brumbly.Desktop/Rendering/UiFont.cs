@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Text;
+using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Logging;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Rendering;
 
 /// <summary>
-/// The font for labels: a bold system TrueType font when one is found, else Raylib's built-in one.
+/// The font for labels: the one shipped beside the program, else a bold system TrueType font when one
+/// is found, else Raylib's built-in one.
 /// Text is handed to Raylib as cached UTF-8, so drawing a label allocates nothing.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
@@ -99,7 +101,7 @@ internal sealed unsafe class UiFont : IDisposable
 
     private (string? Path, FontAtlas? Atlas) MakeAtlas()
     {
-        var path = _preferredPath != null && File.Exists(_preferredPath) ? _preferredPath : Find();
+        var path = _preferredPath != null && File.Exists(_preferredPath) ? _preferredPath : BundledFont.Find() ?? Find();
         if (path == null) return (null, null);
         // Latin-1 covers the grown-ups' texts (names, accents); glyphs outside it show as '?'.
         var codepoints = new int[224];

@@ -1,3 +1,4 @@
+using Brumbly.Desktop.Platform;
 using Brumbly.Desktop.Rendering;
 using Brumbly.Engine.Logging;
 using Raylib_cs;
@@ -16,6 +17,40 @@ public sealed class UiFontTests
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", "C:/Windows/Fonts/arialbd.ttf", "/Library/Fonts/Arial Bold.ttf",
     ];
+
+    [WindowFact]
+    public void The_font_shipped_beside_the_program_comes_before_any_system_font()
+    {
+        var shipped = BundledFont.Find();
+        Assert.NotNull(shipped);
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "fonts", BundledFont.FileName), shipped);
+        // Its licence travels with it.
+        Assert.Contains("Bitstream", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fonts", BundledFont.LicenceFileName)));
+
+        var lines = new StringWriter();
+        var log = new Log();
+        log.AddSink(new TextLogSink(lines));
+        using var window = HiddenWindow.Open(320, 180, "font test");
+        using var font = new UiFont(log);
+        Assert.Equal(shipped, font.Path);
+        Assert.Equal(224, font.Font.GlyphCount);
+        Assert.Contains($"INFO Font: {shipped}", lines.ToString());
+    }
+
+    [Fact]
+    public void A_program_folder_without_the_font_finds_none_there()
+    {
+        var empty = Directory.CreateTempSubdirectory("brumbly-nofont-").FullName;
+        try
+        {
+            Assert.Null(BundledFont.Find(empty));
+            Assert.NotNull(BundledFont.Find(AppContext.BaseDirectory));
+        }
+        finally
+        {
+            Directory.Delete(empty);
+        }
+    }
 
     [WindowFact]
     public void A_font_comes_with_its_mipmaps_and_a_file_that_is_no_font_leaves_the_built_in_one()
