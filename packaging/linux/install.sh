@@ -1,6 +1,6 @@
 #!/bin/sh
 # Installs Brumbly for the current user only (no administrator rights): the program in
-# ~/.local/share/brumbly, the command in ~/.local/bin, the menu entry and the icons in
+# ~/.local/lib/brumbly, the command in ~/.local/bin, the menu entry and the icons in
 # ~/.local/share. "./install.sh --uninstall" takes them away again; the settings and the log
 # (~/.config/brumbly, ~/.local/state/brumbly) are the user's and stay.
 set -eu
@@ -8,7 +8,7 @@ set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 data="$HOME/.local/share"
 case "${XDG_DATA_HOME:-}" in /*) data="$XDG_DATA_HOME" ;; esac
-program="$data/brumbly"
+program="$HOME/.local/lib/brumbly"
 bin="$HOME/.local/bin"
 id=org.brumbly.cars
 
@@ -38,7 +38,7 @@ case "$program" in
   *[\"\`\$\\%]*) echo "install.sh: the folder '$program' holds a character a menu entry cannot use; set XDG_DATA_HOME to another folder." >&2; exit 1 ;;
 esac
 
-mkdir -p "$data" "$bin" "$data/applications" "$data/metainfo" "$data/icons"
+mkdir -p "$HOME/.local/lib" "$bin" "$data/applications" "$data/metainfo" "$data/icons"
 # Copied next to the old copy first, so a failed copy leaves the old one working.
 rm -rf "$program.new"
 cp -R "$here/brumbly" "$program.new"
