@@ -9,8 +9,9 @@ namespace Brumbly.Desktop.Running;
 /// close request and F11 are ignored, a minimised or unfocused window is brought back, and on X11 the
 /// keyboard is taken so that no desktop shortcut reaches the desktop and pointer barriers keep the
 /// pointer on the game's screen, and the window is kept on every workspace and asked back from the
-/// window manager whenever it is hidden; only Ctrl+Q (and the grown-ups' corner with its gate) lead
-/// out. It follows its switch every frame, so the Play page's choice takes effect at once.
+/// window manager whenever it is hidden; on Windows a keyboard hook holds back the system's shortcuts
+/// (Alt+Tab, the Windows key, Alt+F4; Ctrl+Alt+Del cannot be held) and the window is kept on top.
+/// Only Ctrl+Q (and the grown-ups' corner with its gate) lead out. It follows its switch every frame, so the Play page's choice takes effect at once.
 /// </summary>
 internal sealed class ChildLock : IDisposable
 {
@@ -20,9 +21,11 @@ internal sealed class ChildLock : IDisposable
     private X11KeyboardGrab? _keyboard;
     private X11PointerFence? _fence;
     private X11WindowKeeper? _keeper;
+    private WindowsKeyHold? _windowsKeys;
     private bool _enteredFullScreen;
     private double _nextRetake;
     private bool _grabReported;
+    private int _heldBackReported;
 
     public ChildLock(Log log) => _log = log;
 
@@ -37,6 +40,11 @@ internal sealed class ChildLock : IDisposable
         else if (!wanted && On) Release();
         if (!On) return;
         if (_keyboard != null && _keyboard.DrainQuitChord()) QuitAsked = true;
+        if (_windowsKeys != null && WindowsKeyHold.HeldBack != _heldBackReported)
+        {
+            _heldBackReported = WindowsKeyHold.HeldBack;
+            _log.Info($"Child lock: a system shortcut was held back from Windows ({_heldBackReported} so far).");
+        }
         if (now < _nextRetake) return;
         _nextRetake = now + RetakeEverySeconds;
         TakeTheScreenBack();
@@ -53,6 +61,9 @@ internal sealed class ChildLock : IDisposable
         _fence ??= X11PointerFence.TryOpen();
         _keeper ??= X11WindowKeeper.TryOpen();
         _keeper?.KeepOnEveryWorkspace();
+        _windowsKeys ??= OperatingSystem.IsWindows() ? WindowsKeyHold.TryOpen(WindowHandle()) : null;
+        _windowsKeys?.Hold();
+        _heldBackReported = 0;
         _nextRetake = now;
         _grabReported = false;
         _log.Info("Child lock on: full screen; only Ctrl+Q or the grown-ups' corner lead out.");
@@ -63,6 +74,7 @@ internal sealed class ChildLock : IDisposable
         On = false;
         _keyboard?.Release();
         _fence?.Down();
+        _windowsKeys?.Release();
         Raylib.ClearWindowState(ConfigFlags.AlwaysRunWindow);
         if (_enteredFullScreen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         _enteredFullScreen = false;
@@ -87,6 +99,8 @@ internal sealed class ChildLock : IDisposable
         }
     }
 
+    private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
+
     public void Dispose()
     {
         _keyboard?.Dispose();
@@ -95,5 +109,7 @@ internal sealed class ChildLock : IDisposable
         _fence = null;
         _keeper?.Dispose();
         _keeper = null;
+        _windowsKeys?.Dispose();
+        _windowsKeys = null;
     }
 }
