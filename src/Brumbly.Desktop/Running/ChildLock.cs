@@ -11,7 +11,8 @@ namespace Brumbly.Desktop.Running;
 /// pointer on the game's screen, and the window is kept on every workspace and asked back from the
 /// window manager whenever it is hidden; on Windows a keyboard hook holds back the system's shortcuts
 /// (Alt+Tab, the Windows key, Alt+F4; Ctrl+Alt+Del cannot be held) and the window is kept on top.
-/// Only Ctrl+Q (and the grown-ups' corner with its gate) lead out. It follows its switch every frame, so the Play page's choice takes effect at once.
+/// Only Ctrl+Q (and the grown-ups' corner with its gate) lead out. It follows its switch every frame,
+/// so the Play page's choice takes effect at once.
 /// </summary>
 internal sealed class ChildLock : IDisposable
 {
