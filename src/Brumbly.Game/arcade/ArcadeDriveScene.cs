@@ -162,6 +162,7 @@ public sealed class ArcadeDriveScene : ISceneBuilder
     private static GameObject AddCar(GameHost host, RoadArtSet art, ArcadeCarModel model)
     {
         var sounds = SceneKit.Sounds;
+        var vehicle = Vehicles.Arcade[(int)model];
         var car = host.CreateObject($"Arcade Car ({model})", new Vector3(0f, SphereRadius, 0f));
 
         var sphere = host.CreateObject("Motor Sphere", car.Transform);
@@ -177,7 +178,7 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         body.AddComponent(new BoxCollider3D { Size = new Vector3(1.2f, 0.6f, 2.3f), Center = new Vector3(0f, 1.05f, 0f) });
         body.AddComponent<ItemCollision>();
         body.AddComponent(new CarBodyFollow { motorSphereRB = sphereBody, carRB = bodyRb });
-        var parts = ArcadeCarModels.Create(host, model, body.Transform);
+        var parts = ArcadeCarModels.Create(host, model, body.Transform, meshOnShow: true);
         // The car wears the paint the child chose in the garage.
         parts.Root.AddComponent(new CarPaintReader { paints = PaintMaterials.All, carBodyPos = parts.BodySlot });
         var shadow = host.CreateObject("Shadow", body.Transform);
@@ -195,7 +196,7 @@ public sealed class ArcadeDriveScene : ISceneBuilder
             wheelRootsToRotate = new List<GameObject>(parts.FrontWheelRoots),
             rotationSpeed = 900f,
         });
-        car.AddComponent(new ArcadeCarEngineSFX { carController = sphereBody, m_engineRunning = sounds.EngineIdleLoop, m_engineSpeedUp = sounds.EngineSpeedUpLoop });
+        car.AddComponent(new ArcadeCarEngineSFX { carController = sphereBody, m_engineRunning = sounds.EngineIdle(vehicle), m_engineSpeedUp = sounds.EngineDrive(vehicle) });
         return car;
     }
 

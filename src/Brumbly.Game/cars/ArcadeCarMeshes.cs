@@ -25,6 +25,7 @@ internal static class ArcadeCarMeshes
         new(() => BubbleCar(paint: 0, trim: 1)),
         new(() => Van(paint: 1, trim: 0)),
         new(() => Racer(paint: 0, trim: 1)),
+        .. Enumerable.Range(3, ArcadeCarModels.ModelCount - 3).Select(i => new Lazy<Mesh>(() => ArcadeVehicleMeshes.Build(Vehicles.Arcade[i]))),
     ];
 
     private static readonly Lazy<Mesh> SharedWheel = new(BuildWheel);
@@ -33,12 +34,21 @@ internal static class ArcadeCarMeshes
 
     public static Mesh Wheel => SharedWheel.Value;
 
-    /// <summary>Builds every body and the wheel now (from a start-up thread), so no scene waits for them.</summary>
+    /// <summary>
+    /// Builds the first cars' bodies and the wheel now (from a start-up thread), so no scene waits for
+    /// them; the other vehicles are built when first shown, so start-up does not grow with their number.
+    /// </summary>
     internal static void Prewarm()
     {
-        foreach (var body in Bodies) _ = body.Value;
+        for (int i = 0; i < 3; i++) _ = Bodies[i].Value;
         _ = SharedWheel.Value;
     }
+
+    /// <summary>Builds one body now if it is not built yet, for a car about to be shown.</summary>
+    internal static void Prepare(ArcadeCarModel model) => _ = Bodies[(int)model].Value;
+
+    /// <summary>How much bigger than the front wheels the back ones are: the tractor's are big.</summary>
+    public static float RearWheelScale(ArcadeCarModel model) => model == ArcadeCarModel.Tractor ? 1.7f : 1f;
 
     /// <summary>Wheel centres: front left, front right, rear left, rear right.</summary>
     public static Vector3[] WheelCentres(ArcadeCarModel model)
@@ -47,10 +57,16 @@ internal static class ArcadeCarMeshes
         {
             ArcadeCarModel.Van => (0.6f, 0.78f),
             ArcadeCarModel.Racer => (0.62f, 0.8f),
-            _ => (0.56f, 0.66f),
+            ArcadeCarModel.BubbleCar => (0.56f, 0.66f),
+            ArcadeCarModel.FireEngine or ArcadeCarModel.Bus => (0.6f, 0.96f),
+            ArcadeCarModel.Tractor => (0.46f, 0.7f),
+            ArcadeCarModel.PoliceCar or ArcadeCarModel.Taxi => (0.58f, 0.7f),
+            _ => (0.6f, 0.8f),
         };
-        float y = WheelRadius;
-        return [new(-x, y, -z), new(x, y, -z), new(-x, y, z), new(x, y, z)];
+        float y = WheelRadius, rear = WheelRadius * RearWheelScale(model);
+        float rearX = model == ArcadeCarModel.Tractor ? x + 0.2f : x;
+        float rearZ = model == ArcadeCarModel.Tractor ? z - 0.1f : z;
+        return [new(-x, y, -z), new(x, y, -z), new(-rearX, rear, rearZ), new(rearX, rear, rearZ)];
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ namespace Brumbly.Game.Cars;
 /// </summary>
 public static class ArcadeCarModels
 {
-    public const int ModelCount = 3;
+    public const int ModelCount = Vehicles.Count;
 
     /// <summary>Material slots of a body: paint and trim (order per model), glass, lights, dark parts.</summary>
     public const int SlotCount = 5;
@@ -31,11 +31,16 @@ public static class ArcadeCarModels
     /// <summary>The body's paint slot: 0 or 1, as the garage expects.</summary>
     public static int BodySlot(ArcadeCarModel model) => model == ArcadeCarModel.Van ? 1 : 0;
 
-    public static Color DefaultColor(ArcadeCarModel model) => model switch
+    public static Color DefaultColor(ArcadeCarModel model) => Vehicles.DefaultColor(Vehicles.Arcade[(int)model]);
+
+    /// <summary>The trim: ladders, bins, crosses, door bands and bumpers.</summary>
+    private static Color TrimColor(ArcadeCarModel model) => model switch
     {
-        ArcadeCarModel.Van => Palette.Yellow,
-        ArcadeCarModel.Racer => Palette.Blue,
-        _ => Palette.Red,
+        ArcadeCarModel.Racer or ArcadeCarModel.PoliceCar or ArcadeCarModel.Bus => Palette.White,
+        ArcadeCarModel.FireEngine => Palette.Hub,
+        ArcadeCarModel.Ambulance => Palette.Red,
+        ArcadeCarModel.Tractor or ArcadeCarModel.DumpTruck => Palette.Yellow,
+        _ => Palette.Cream,
     };
 
     /// <summary>A model by its stored index; indices out of range wrap round rather than fail.</summary>
@@ -53,22 +58,27 @@ public static class ArcadeCarModels
         var materials = new Material[SlotCount];
         int paintSlot = BodySlot(model);
         materials[paintSlot] = paint ?? BodyPaint($"{model} paint", DefaultColor(model));
-        materials[1 - paintSlot] = new Material($"{model} trim", model == ArcadeCarModel.Racer ? Palette.White : Palette.Cream);
+        materials[1 - paintSlot] = new Material($"{model} trim", TrimColor(model));
         materials[ArcadeCarMeshes.GlassSlot] = new Material($"{model} glass", Palette.Glass);
         materials[ArcadeCarMeshes.LightsSlot] = new Material($"{model} lights", Palette.Headlight) { Unlit = true };
         materials[ArcadeCarMeshes.DarkSlot] = new Material($"{model} dark", Palette.Tyre);
         return materials;
     }
 
-    /// <summary>Builds a car of the given model under <paramref name="parent"/> (the top level when null).</summary>
-    public static ArcadeCarParts Create(GameHost host, ArcadeCarModel model, Transform? parent = null, Material? paint = null)
+    /// <summary>
+    /// Builds a car of the given model under <paramref name="parent"/> (the top level when null). With
+    /// <paramref name="meshOnShow"/> the body's mesh is put in when the car first shows, so a scene that
+    /// holds every vehicle but shows one builds only that one's mesh.
+    /// </summary>
+    public static ArcadeCarParts Create(GameHost host, ArcadeCarModel model, Transform? parent = null, Material? paint = null, bool meshOnShow = false)
     {
         ArgumentNullException.ThrowIfNull(host);
         if ((int)model < 0 || (int)model >= ModelCount) model = FromIndex((int)model);
         var root = host.CreateObject($"Arcade Car ({model})", parent);
         var holder = host.CreateObject("Model", root.Transform);
         var bodyObject = host.CreateObject("Body", holder.Transform);
-        var body = bodyObject.AddComponent(new MeshRenderer { Mesh = ArcadeCarMeshes.Body(model), Materials = BodyMaterials(model, paint) });
+        var body = bodyObject.AddComponent(new MeshRenderer { Mesh = meshOnShow ? null : ArcadeCarMeshes.Body(model), Materials = BodyMaterials(model, paint) });
+        if (meshOnShow) bodyObject.AddComponent(new BodyMeshOnShow { model = model });
 
         var tyre = new Material($"{model} tyre", Palette.Tyre);
         var hub = new Material($"{model} hub", Palette.Hub);
@@ -85,7 +95,11 @@ public static class ArcadeCarModels
                 at = roots[i].Transform;
             }
             wheels[i] = host.CreateObject($"Wheel {WheelNames[i]}", at);
-            if (i >= 2) wheels[i].Transform.LocalPosition = centres[i];
+            if (i >= 2)
+            {
+                wheels[i].Transform.LocalPosition = centres[i];
+                wheels[i].Transform.LocalScale = Vector3.One * ArcadeCarMeshes.RearWheelScale(model);
+            }
             // Turned half round, so a positive turn about the wheel's own x axis rolls the car forwards.
             wheels[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             var renderer = wheels[i].AddComponent(new MeshRenderer { Mesh = ArcadeCarMeshes.Wheel });

@@ -12,15 +12,9 @@ namespace Brumbly.Game.Cars;
 /// </summary>
 public static class TopDownCarArt
 {
-    public static int ModelCount => 4;
+    public static int ModelCount => Vehicles.Count;
 
-    public static Color DefaultColor(TopDownCarModel model) => model switch
-    {
-        TopDownCarModel.Pickup => Palette.Blue,
-        TopDownCarModel.Taxi => Palette.Yellow,
-        TopDownCarModel.IceCreamVan => Palette.Pink,
-        _ => Palette.Red,
-    };
+    public static Color DefaultColor(TopDownCarModel model) => Vehicles.DefaultColor(Vehicles.TopDown[(int)model]);
 
     /// <summary>A model by its stored index; indices out of range wrap round rather than fail.</summary>
     public static PixelImage Car(int modelIndex, int size) =>
@@ -28,6 +22,7 @@ public static class TopDownCarArt
 
     public static PixelImage Car(TopDownCarModel model, int size, Color? body = null)
     {
+        if ((int)model < 0 || (int)model >= ModelCount) model = (TopDownCarModel)Vehicles.Wrap((int)model, ModelCount);
         var canvas = ArtCanvas.Square(size);
         var color = body ?? DefaultColor(model);
         switch (model)
@@ -35,7 +30,8 @@ public static class TopDownCarArt
             case TopDownCarModel.Pickup: PaintPickup(canvas, color); break;
             case TopDownCarModel.Taxi: PaintTaxi(canvas, color); break;
             case TopDownCarModel.IceCreamVan: PaintIceCreamVan(canvas, color); break;
-            default: PaintBubbleCar(canvas, color); break;
+            case TopDownCarModel.BubbleCar: PaintBubbleCar(canvas, color); break;
+            default: TopDownVehicleArt.Paint(canvas, Vehicles.TopDown[(int)model], color); break;
         }
         return canvas.Image;
     }
@@ -125,7 +121,7 @@ public static class TopDownCarArt
     }
 
     /// <summary>Wheels peeking out at the sides, the shadow and the glossy body.</summary>
-    private static void PaintChassis(ArtCanvas canvas, Shape body, Color color, float frontAxle, float rearAxle, float track)
+    internal static void PaintChassis(ArtCanvas canvas, Shape body, Color color, float frontAxle, float rearAxle, float track)
     {
         canvas.Shadow(body, new Vector2(2.5f, -3f), 3.5f, 0.3f);
         foreach (float y in (ReadOnlySpan<float>)[frontAxle, rearAxle])
@@ -137,7 +133,7 @@ public static class TopDownCarArt
         canvas.Toy(body, color, 2.6f, gloss: 0.45f, relief: 40f);
     }
 
-    private static void PaintGlass(ArtCanvas canvas, Shape glass, Color outline)
+    internal static void PaintGlass(ArtCanvas canvas, Shape glass, Color outline)
     {
         var b = glass.Bounds;
         canvas.Fill(glass, new LinearGradientPaint(new Vector2(b.MinX, b.MaxY), new Vector2(b.MaxX, b.MinY), Palette.Glass, Palette.GlassDark));
@@ -146,7 +142,7 @@ public static class TopDownCarArt
     }
 
     /// <summary>A tapered windscreen with two eyes looking ahead, half-way up it.</summary>
-    private static void PaintWindscreen(ArtCanvas canvas, Color outline, float bottom, float top)
+    internal static void PaintWindscreen(ArtCanvas canvas, Color outline, float bottom, float top)
     {
         var windscreen = Shapes.Polygon(3f, new(30f, bottom), new(70f, bottom), new(66f, top), new(34f, top));
         PaintGlass(canvas, windscreen, outline);
@@ -155,10 +151,10 @@ public static class TopDownCarArt
         canvas.EyeWithWhite(57f, eyes, 4.6f, Vector2.UnitY, 1.1f);
     }
 
-    private static void PaintBonnetLine(ArtCanvas canvas, Color outline, float y) =>
+    internal static void PaintBonnetLine(ArtCanvas canvas, Color outline, float y) =>
         canvas.Fill(Shapes.Arc(50f, y - 30f, 30f, 1.4f, 65f, 50f), outline.WithAlpha(0.35f));
 
-    private static void PaintLights(ArtCanvas canvas, Color outline, float frontY, float spread, float rearY, bool round)
+    internal static void PaintLights(ArtCanvas canvas, Color outline, float frontY, float spread, float rearY, bool round)
     {
         for (int side = -1; side <= 1; side += 2)
         {

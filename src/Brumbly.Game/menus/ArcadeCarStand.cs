@@ -34,7 +34,7 @@ internal static class ArcadeCarStand
         for (int i = 0; i < ArcadeCarModels.ModelCount; i++)
         {
             var model = (ArcadeCarModel)i;
-            var car = ArcadeCarModels.Create(host, model, stand.Transform);
+            var car = ArcadeCarModels.Create(host, model, stand.Transform, meshOnShow: true);
             int slot = ArcadeCarModels.BodySlot(model);
             if (paintable) car.Root.AddComponent(new CarSkinSelect { carBodyPos = slot });
             car.Root.AddComponent(new CarPaintReader { paints = PaintMaterials.All, carBodyPos = slot });

@@ -16,6 +16,12 @@ public abstract class CarCarousel : Component
     public List<GameObject> carsList = new();
     public int currentCar;
 
+    /// <summary>
+    /// Makes a model's picture or mesh ready ahead of its showing; run on another thread for the two
+    /// neighbours of the model on show, so a step shows its car without a pause.
+    /// </summary>
+    public Action<int>? prepare;
+
     protected abstract string SettingsKey { get; }
 
     protected override void OnCopied(CopyMap map) => carsList = map.MapAll(carsList);
@@ -50,5 +56,18 @@ public abstract class CarCarousel : Component
             if (car is { IsAlive: true }) car.SetActive(false);
         if (carsList[currentCar] is { IsAlive: true } shown) shown.SetActive(true);
         Host.Settings.SetInt(SettingsKey, currentCar);
+        PrepareNeighbours();
+    }
+
+    private void PrepareNeighbours()
+    {
+        if (prepare == null || carsList.Count < 2) return;
+        var make = prepare;
+        int next = (currentCar + 1) % carsList.Count, previous = (currentCar + carsList.Count - 1) % carsList.Count;
+        Task.Run(() =>
+        {
+            make(next);
+            make(previous);
+        });
     }
 }

@@ -31,7 +31,13 @@ public sealed class CarSelectionScene : ISceneBuilder
 
     private static readonly Lazy<SelectionArt> SharedArt = new(() => new SelectionArt());
 
-    internal static void PrewarmArt() => _ = SharedArt.Value;
+    /// <summary>Paints the rows' backdrop and each row's first car and its two neighbours, the ones that can show first.</summary>
+    internal static void PrewarmArt()
+    {
+        var art = SharedArt.Value;
+        foreach (var row in new[] { art.SideCars, art.TopDownCars })
+            foreach (int i in new[] { 0, 1, row.Length - 1 }) _ = row[i].Value;
+    }
 
     public string Name => "Car selection";
 
@@ -53,6 +59,7 @@ public sealed class CarSelectionScene : ISceneBuilder
         // Each carousel comes before its cars, so it hides the others before they start.
         var arcade = host.CreateObject("Arcade Car Choice").AddComponent<CarSelect>();
         arcade.carsList.AddRange(ArcadeCarStand.Build(host, standAt, 0.78f, paintable: false, out _));
+        arcade.prepare = i => ArcadeCarMeshes.Prepare((ArcadeCarModel)i);
 
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
@@ -63,13 +70,15 @@ public sealed class CarSelectionScene : ISceneBuilder
         AddPanel(host, canvas.Transform, "Side-view Row", RowY[1], Palette.GrassLight);
         var side = host.CreateObject("Side-view Car Choice").AddComponent<CarSelect2DSideView>();
         for (int i = 0; i < art.SideCars.Length; i++)
-            side.carsList.Add(AddCarImage(host, canvas.Transform, $"Side-view Car {SideViewScene.Models[i].Name}", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
+            side.carsList.Add(AddCarImage(host, canvas.Transform, $"Side-view Car ({SideViewScene.Models[i].Name})", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
+        side.prepare = i => _ = art.SideCars[i].Value;
         AddArrows(host, canvas.Transform, art, side, RowY[1]);
 
         AddPanel(host, canvas.Transform, "Top-down Row", RowY[2], Palette.Grass);
         var top = host.CreateObject("Top-down Car Choice").AddComponent<CarSelectTopDown>();
         for (int i = 0; i < art.TopDownCars.Length; i++)
-            top.carsList.Add(AddCarImage(host, canvas.Transform, $"Top-down Car {(TopDownCarModel)i}", art.TopDownCars[i], RowY[2], new Vector2(180f, 180f)));
+            top.carsList.Add(AddCarImage(host, canvas.Transform, $"Top-down Car ({(TopDownCarModel)i})", art.TopDownCars[i], RowY[2], new Vector2(180f, 180f)));
+        top.prepare = i => _ = art.TopDownCars[i].Value;
         AddArrows(host, canvas.Transform, art, top, RowY[2]);
 
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-100f, 0f), new Vector2(1f, 0.5f));
@@ -131,11 +140,13 @@ public sealed class CarSelectionScene : ISceneBuilder
         panel.AddComponent(new UIImage { Color = color.WithAlpha(0.85f), CornerRadius = PanelCorner, OutlineWidth = 5f, OutlineColor = Palette.White, RaycastTarget = false });
     }
 
-    private static GameObject AddCarImage(GameHost host, Transform canvas, string name, Sprite sprite, float y, Vector2 size)
+    private static GameObject AddCarImage(GameHost host, Transform canvas, string name, Lazy<Sprite> sprite, float y, Vector2 size)
     {
         var car = host.CreateObject(name, canvas);
         car.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, y), SizeDelta = size });
-        car.AddComponent(new UIImage { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
+        car.AddComponent(new UIImage { PreserveAspect = true, RaycastTarget = false });
+        // Painted when first shown, so the scene costs the same however many vehicles the row holds.
+        car.AddComponent(new SpriteOnShow { sprite = () => sprite.Value });
         return car;
     }
 
@@ -170,8 +181,9 @@ public sealed class CarSelectionScene : ISceneBuilder
             p.Stroke(shape, Palette.White, 0.05f);
         }, 100f);
         // The same models in the same order as the side-view drive, so the stored index means the same car.
-        public readonly Sprite[] SideCars = SideViewScene.Models.Select(m => Sprite.FromImage($"side-view car {m.Name}", SideCarArt.Car(320, m.Color), 100f)).ToArray();
-        public readonly Sprite[] TopDownCars = Enumerable.Range(0, TopDownCarArt.ModelCount)
-            .Select(i => Sprite.FromImage($"top-down car {i}", TopDownCarArt.Car(i, 220), 100f)).ToArray();
+        public readonly Lazy<Sprite>[] SideCars = SideViewScene.Models
+            .Select(m => new Lazy<Sprite>(() => Sprite.FromImage($"side-view car {m.Name}", SideVehicleArt.Car(m.Vehicle, 320, m.Color), 100f))).ToArray();
+        public readonly Lazy<Sprite>[] TopDownCars = Enumerable.Range(0, TopDownCarArt.ModelCount)
+            .Select(i => new Lazy<Sprite>(() => Sprite.FromImage($"top-down car {i}", TopDownCarArt.Car(i, 220), 100f))).ToArray();
     }
 }

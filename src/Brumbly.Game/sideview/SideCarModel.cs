@@ -1,6 +1,10 @@
 using Brumbly.Engine.Maths;
+using Brumbly.Game.Cars;
 
 namespace Brumbly.Game.Sideview;
 
-/// <summary>One side-view car model: its name, body paint and drive.</summary>
-public sealed record SideCarModel(string Name, Color Color, SideCarDrive Drive);
+/// <summary>One side-view car model: its vehicle, body paint and drive.</summary>
+public sealed record SideCarModel(Vehicle Vehicle, Color Color, SideCarDrive Drive)
+{
+    public string Name => Vehicles.Name(Vehicle);
+}

@@ -39,19 +39,33 @@ public sealed class SideViewScene : ISceneBuilder
 
     private static readonly Lazy<SideViewArtSet> SharedArt = new(() => new SideViewArtSet());
 
-    /// <summary>The car models, in the order of the side-view car choice.</summary>
-    public static IReadOnlyList<SideCarModel> Models { get; } = new[]
+    /// <summary>The three drives, in the order the first three cars had them.</summary>
+    private static readonly SideCarDrive[] Drives =
     {
         // Rolls on torques given to its tyres; lifting the finger lets it roll freely.
-        new SideCarModel("Red", Palette.Red, SideCarDrive.Torque),
+        SideCarDrive.Torque,
         // Drives its wheel motors; lifting the finger brakes it to a stop, even on a slope.
-        new SideCarModel("Blue", Palette.Blue, SideCarDrive.Motor),
+        SideCarDrive.Motor,
         // Pushed along its own length; its tyres roll freely on their joints.
-        new SideCarModel("Yellow", Palette.Yellow, SideCarDrive.Push),
+        SideCarDrive.Push,
     };
 
-    /// <summary>Paints the course's pictures now (from a start-up thread), so the first visit does not wait.</summary>
-    internal static void PrewarmArt() => _ = SharedArt.Value;
+    /// <summary>
+    /// The car models, in the order of the side-view car choice. The first three were the red, blue
+    /// and yellow car and keep those colours and drives; the others take the three drives in turn.
+    /// </summary>
+    public static IReadOnlyList<SideCarModel> Models { get; } = Vehicles.SideView
+        .Select((vehicle, i) => new SideCarModel(vehicle, Vehicles.DefaultColor(vehicle), Drives[i % Drives.Length])).ToArray();
+
+    /// <summary>
+    /// Paints the course's pictures now (from a start-up thread), so the first visit does not wait;
+    /// of the cars only the first three, the others are painted when first driven.
+    /// </summary>
+    internal static void PrewarmArt()
+    {
+        var art = SharedArt.Value;
+        for (int i = 0; i < 3; i++) _ = art.Bodies[i].Value;
+    }
 
     public string Name => "Side-view drive";
 
@@ -195,7 +209,9 @@ public sealed class SideViewScene : ISceneBuilder
         float bodyY = start.Y + TyreRadius - wheelOffsetY + 0.03f;
 
         var body = host.CreateObject("Body", new Vector3(start.X, bodyY, 0f), car.Transform);
-        body.AddComponent(new SpriteRenderer { Sprite = art.Bodies[index], SortingLayer = SortingLayers.Foreground, SortingOrder = 10 });
+        body.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Foreground, SortingOrder = 10 });
+        var picture = art.Bodies[index];
+        body.AddComponent(new SpriteOnShow { sprite = () => picture.Value });
         // The pushed car has no speed limit of its own: air drag on it and its tyres settles its pace.
         float drag = model.Drive == SideCarDrive.Push ? PushDrag : 0f;
         var rb = body.AddComponent(new Rigidbody2D { Mass = 1.2f, AngularDrag = 0.5f, LinearDrag = drag, CanSleep = false });
@@ -262,8 +278,8 @@ public sealed class SideViewScene : ISceneBuilder
         public readonly Sprite Diamond = Sprite.FromImage("side diamond", PickupArt.Diamond(128), 150f);
         public readonly Sprite Barrier = Bottom("blockade", BlockadeArt.Barrier(400), 125f);
         public readonly Sprite Wall = Bottom("wall", BlockadeArt.Wall(448), 112f);
-        public readonly Sprite[] Bodies = Models.Select(m =>
-            Sprite.FromImage($"side car {m.Name}", SideCarArt.Body((int)(BodyWidth * BodyPixelsPerUnit), m.Color), BodyPixelsPerUnit)).ToArray();
+        public readonly Lazy<Sprite>[] Bodies = Models.Select(m => new Lazy<Sprite>(() =>
+            Sprite.FromImage($"side car {m.Name}", SideVehicleArt.Body(m.Vehicle, (int)(BodyWidth * BodyPixelsPerUnit), m.Color), BodyPixelsPerUnit))).ToArray();
         public readonly Sprite Wheel = Sprite.FromImage("side wheel", SideCarArt.Wheel(SideCarArt.WheelSize((int)(BodyWidth * BodyPixelsPerUnit))), BodyPixelsPerUnit);
 
         public SideViewArtSet() => GroundMesh = GroundMeshArt.Ground(GroundLine, bottomY: -12f);

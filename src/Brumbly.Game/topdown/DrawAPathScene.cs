@@ -28,7 +28,12 @@ public sealed class DrawAPathScene : ISceneBuilder
     private static readonly Lazy<ParkArtSet> SharedArt = new(() => new ParkArtSet());
 
     /// <summary>Paints the park's pictures now (from a start-up thread), so the first visit does not wait.</summary>
-    internal static void PrewarmArt() => _ = SharedArt.Value;
+    internal static void PrewarmArt()
+    {
+        // The first four cars, the ones a child has had longest; the others are painted when first driven.
+        var art = SharedArt.Value;
+        for (int i = 0; i < 4; i++) _ = art.Cars[i].Value;
+    }
 
     public string Name => "Draw a path";
 
@@ -88,11 +93,14 @@ public sealed class DrawAPathScene : ISceneBuilder
         host.CreateObject("Autoplayer").AddComponent<PathAutoplayer>();
     }
 
-    private static GameObject AddCar(GameHost host, Sprite sprite, TopDownCarModel model, DrawWithMouse draw)
+    private static GameObject AddCar(GameHost host, Lazy<Sprite> sprite, TopDownCarModel model, DrawWithMouse draw)
     {
         var sounds = SceneKit.Sounds;
+        var vehicle = Vehicles.TopDown[(int)model];
         var car = host.CreateObject($"Car ({model})", new Vector3(-4.6f, -2.2f, 0f));
-        car.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayers.Foreground, SortingOrder = 10 });
+        // Painted when the car first shows, so the cars not chosen cost nothing.
+        car.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Foreground, SortingOrder = 10 });
+        car.AddComponent(new SpriteOnShow { sprite = () => sprite.Value });
         // Moved by its transform, so its body reports that motion as its velocity (the engine sound
         // reads it); a dynamic body without gravity lets it touch the stars' triggers.
         car.AddComponent(new Rigidbody2D { BodyType = BodyType.Dynamic, GravityScale = 0f, CanSleep = false, FreezeRotation = true, MovedByTransform = true });
@@ -102,7 +110,7 @@ public sealed class DrawAPathScene : ISceneBuilder
         car.AddComponent<DetectCollision2D>();
         var path = car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
         car.AddComponent(new KeepInField { car = path });
-        car.AddComponent(new CarTopDownAudio { m_engineRunning = sounds.EngineIdleLoop, m_engineSpeedUp = sounds.EngineSpeedUpLoop });
+        car.AddComponent(new CarTopDownAudio { m_engineRunning = sounds.EngineIdle(vehicle), m_engineSpeedUp = sounds.EngineDrive(vehicle) });
         // The star counter rides on the car: the car subscribes when the choice shows it, and the
         // counter has to hear a collection after the car has told the tutorial where it stands.
         car.AddComponent(new StarsEndSession { starsToEnd = 20 });
@@ -115,7 +123,7 @@ public sealed class DrawAPathScene : ISceneBuilder
         public readonly Sprite Field = Sprite.FromImage("park", ParkFieldArt.Field(1280, 720, seed: 5), 64f);
         public readonly Sprite Star = Sprite.FromImage("star", PickupArt.Star(128), 128f);
         public readonly Sprite Hand = Sprite.FromImage("hand", HandArt.PointingHand(160), 110f, HandArt.Fingertip);
-        public readonly Sprite[] Cars = Enumerable.Range(0, TopDownCarArt.ModelCount)
-            .Select(i => Sprite.FromImage($"top-down car {i}", TopDownCarArt.Car(i, 192), 120f)).ToArray();
+        public readonly Lazy<Sprite>[] Cars = Enumerable.Range(0, TopDownCarArt.ModelCount)
+            .Select(i => new Lazy<Sprite>(() => Sprite.FromImage($"top-down car {i}", TopDownCarArt.Car(i, 192), 120f))).ToArray();
     }
 }

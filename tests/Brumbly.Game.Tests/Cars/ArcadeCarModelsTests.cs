@@ -8,10 +8,18 @@ namespace Brumbly.Game.Tests.Cars;
 
 public sealed class ArcadeCarModelsTests
 {
+    /// <summary>Every model with the slot its paint goes in: the van keeps its paint second, as it always has.</summary>
+    public static TheoryData<ArcadeCarModel, int> ModelsAndPaintSlots()
+    {
+        var data = new TheoryData<ArcadeCarModel, int>();
+        foreach (var model in Enum.GetValues<ArcadeCarModel>()) data.Add(model, model == ArcadeCarModel.Van ? 1 : 0);
+        return data;
+    }
+
+    public static TheoryData<ArcadeCarModel> Models() => new(Enum.GetValues<ArcadeCarModel>());
+
     [Theory]
-    [InlineData(ArcadeCarModel.BubbleCar, 0)]
-    [InlineData(ArcadeCarModel.Van, 1)]
-    [InlineData(ArcadeCarModel.Racer, 0)]
+    [MemberData(nameof(ModelsAndPaintSlots))]
     public void Each_car_has_a_five_slot_body_two_levels_down_and_four_wheels(ArcadeCarModel model, int bodySlot)
     {
         using var host = new GameHost();
@@ -39,7 +47,7 @@ public sealed class ArcadeCarModelsTests
             Assert.Equal(i < 2, at.Z < 0f);
             Assert.Equal(i % 2 == 1, at.X > 0f);
             var (min, _) = car.Wheels[i].GetComponent<MeshRenderer>()!.Mesh!.Bounds();
-            Assert.InRange(at.Y + min.Y, -0.01f, 0.01f);
+            Assert.InRange(at.Y + min.Y * car.Wheels[i].Transform.LocalScale.Y, -0.01f, 0.01f);
         }
         Assert.Same(car.FrontWheelRoots[0].Transform, car.Wheels[0].Transform.Parent);
         Assert.Same(car.FrontWheelRoots[1].Transform, car.Wheels[1].Transform.Parent);
@@ -53,9 +61,7 @@ public sealed class ArcadeCarModelsTests
     }
 
     [Theory]
-    [InlineData(ArcadeCarModel.BubbleCar)]
-    [InlineData(ArcadeCarModel.Van)]
-    [InlineData(ArcadeCarModel.Racer)]
+    [MemberData(nameof(Models))]
     public void Paint_patterns_lie_on_the_body_at_one_scale_without_stretching(ArcadeCarModel model)
     {
         using var host = new GameHost();
@@ -97,8 +103,9 @@ public sealed class ArcadeCarModelsTests
     }
 
     [Theory]
-    [InlineData(3, ArcadeCarModel.BubbleCar)]
-    [InlineData(-1, ArcadeCarModel.Racer)]
+    [InlineData(12, ArcadeCarModel.BubbleCar)]
+    [InlineData(3, ArcadeCarModel.FireEngine)]
+    [InlineData(-1, ArcadeCarModel.Pickup)]
     [InlineData(1, ArcadeCarModel.Van)]
     public void Stored_indices_wrap_onto_a_model(int index, ArcadeCarModel model) => Assert.Equal(model, ArcadeCarModels.FromIndex(index));
 }

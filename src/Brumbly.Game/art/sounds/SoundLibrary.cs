@@ -13,7 +13,7 @@ namespace Brumbly.Game.Art.Sounds;
 public sealed class SoundLibrary
 {
     private static readonly SoundRecipe[] Recipes =
-    {
+    [
         new(ClipNames.CardPlace, false, TapSounds.CardPlace),
         new(ClipNames.SpeedUp, false, EngineSounds.SpeedUp),
         new(ClipNames.Pop, false, TapSounds.Pop),
@@ -44,10 +44,12 @@ public sealed class SoundLibrary
         new(ClipNames.PathCarMoveLoop, true, EngineSounds.PathCarMoveLoop),
         new(ClipNames.PathCarDrive, false, EngineSounds.PathCarDrive),
         new(ClipNames.Lullaby, true, MusicBoxSounds.Lullaby),
-    };
+        .. VehicleSounds.Recipes(),
+    ];
 
     private static readonly Dictionary<string, SoundRecipe> ByName = Recipes.ToDictionary(r => r.Name, StringComparer.Ordinal);
     private static readonly string[] AllNames = Recipes.Select(r => r.Name).ToArray();
+    private static readonly string[] PrewarmNames = Recipes.Where(r => r.Prewarm).Select(r => r.Name).ToArray();
 
     // One clip per name, its samples made on first use: a scene can be built with every sound before
     // any is synthesized; different clips can be made on different threads at once, and a clip asked
@@ -71,8 +73,15 @@ public sealed class SoundLibrary
         return true;
     }
 
-    /// <summary>Makes every clip's samples now, several at a time (on a start-up thread).</summary>
-    public void Prewarm() => Parallel.ForEach(AllNames, name => _ = Get(name).Samples);
+    /// <summary>Makes every shared clip's samples now, several at a time (on a start-up thread).</summary>
+    public void Prewarm() => Parallel.ForEach(PrewarmNames, name => _ = Get(name).Samples);
+
+    /// <summary>A vehicle's horn or siren.</summary>
+    public AudioClip Horn(Cars.Vehicle vehicle) => Get(VehicleSounds.HornName(vehicle));
+
+    /// <summary>A vehicle's engine ticking over, and the same engine driving.</summary>
+    public AudioClip EngineIdle(Cars.Vehicle vehicle) => Get(VehicleSounds.IdleName(vehicle));
+    public AudioClip EngineDrive(Cars.Vehicle vehicle) => Get(VehicleSounds.DriveName(vehicle));
 
     /// <summary>The clip of that name; an unknown name is a mistake in the game's code and throws.</summary>
     public AudioClip Get(string name) =>
