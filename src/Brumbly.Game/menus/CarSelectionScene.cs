@@ -66,6 +66,8 @@ public sealed class CarSelectionScene : ISceneBuilder
         canvas.AddComponent(new UIRect().Stretch());
 
         AddArrows(host, canvas.Transform, art, arcade, RowY[0]);
+        VehicleHonk.Add(host, canvas.Transform, "Arcade Car Horn", arcade.carsList, () => arcade.currentCar, Vehicles.Arcade,
+            new Vector2(0f, RowY[0]), new Vector2(300f, PanelSize.Y), hopHeight: 0.45f);
 
         AddPanel(host, canvas.Transform, "Side-view Row", RowY[1], Palette.GrassLight);
         var side = host.CreateObject("Side-view Car Choice").AddComponent<CarSelect2DSideView>();
@@ -73,6 +75,8 @@ public sealed class CarSelectionScene : ISceneBuilder
             side.carsList.Add(AddCarImage(host, canvas.Transform, $"Side-view Car ({SideViewScene.Models[i].Name})", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
         side.prepare = i => _ = art.SideCars[i].Value;
         AddArrows(host, canvas.Transform, art, side, RowY[1]);
+        VehicleHonk.Add(host, canvas.Transform, "Side-view Car Horn", side.carsList, () => side.currentCar, Vehicles.SideView,
+            new Vector2(0f, RowY[1]), new Vector2(300f, PanelSize.Y), hopHeight: 28f);
 
         AddPanel(host, canvas.Transform, "Top-down Row", RowY[2], Palette.Grass);
         var top = host.CreateObject("Top-down Car Choice").AddComponent<CarSelectTopDown>();
@@ -80,6 +84,8 @@ public sealed class CarSelectionScene : ISceneBuilder
             top.carsList.Add(AddCarImage(host, canvas.Transform, $"Top-down Car ({(TopDownCarModel)i})", art.TopDownCars[i], RowY[2], new Vector2(180f, 180f)));
         top.prepare = i => _ = art.TopDownCars[i].Value;
         AddArrows(host, canvas.Transform, art, top, RowY[2]);
+        VehicleHonk.Add(host, canvas.Transform, "Top-down Car Horn", top.carsList, () => top.currentCar, Vehicles.TopDown,
+            new Vector2(0f, RowY[2]), new Vector2(300f, PanelSize.Y), hopHeight: 28f);
 
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-100f, 0f), new Vector2(1f, 0.5f));
         if (GameOptions.Of(host).Autoplay) host.CreateObject("Autoplayer").AddComponent(new ButtonAutoplayer { button = go, waitSeconds = 3f });

@@ -58,6 +58,9 @@ public sealed class PaintGarageScene : ISceneBuilder
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect().Stretch());
+        // A touch on the car above the swatches honks it.
+        VehicleHonk.Add(host, canvas.Transform, "Car Horn", choice.carsList, () => choice.currentCar, Vehicles.Arcade,
+            new Vector2(0f, 420f), new Vector2(520f, 300f), hopHeight: 0.4f);
         AddSwatches(host, canvas.Transform, art);
 
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-110f, 330f), new Vector2(1f, 0f));

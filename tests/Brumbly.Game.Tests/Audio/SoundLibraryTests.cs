@@ -20,6 +20,9 @@ public class SoundLibraryTests
         { ClipNames.EngineIdleLoop, true }, { ClipNames.EngineSpeedUpLoop, true },
         { ClipNames.RoundEarthIdleLoop, true }, { ClipNames.RoundEarthRevvingLoop, true },
         { ClipNames.PathCarMoveLoop, true }, { ClipNames.PathCarDrive, false }, { ClipNames.Lullaby, true },
+        // Each vehicle's horn, and the engines of all but the bubble car, which has the first engine.
+        { "m_horn_bubble_car", false }, { "m_horn_van", false }, { "m_horn_racer", false }, { "m_horn_pickup", false }, { "m_horn_taxi", false }, { "m_horn_ice_cream_van", false }, { "m_horn_fire_engine", false }, { "m_horn_police_car", false }, { "m_horn_ambulance", false }, { "m_horn_bus", false }, { "m_horn_tractor", false }, { "m_horn_dump_truck", false },
+        { "engine_idle_van_loop", true }, { "engine_drive_van_loop", true }, { "engine_idle_racer_loop", true }, { "engine_drive_racer_loop", true }, { "engine_idle_pickup_loop", true }, { "engine_drive_pickup_loop", true }, { "engine_idle_taxi_loop", true }, { "engine_drive_taxi_loop", true }, { "engine_idle_ice_cream_van_loop", true }, { "engine_drive_ice_cream_van_loop", true }, { "engine_idle_fire_engine_loop", true }, { "engine_drive_fire_engine_loop", true }, { "engine_idle_police_car_loop", true }, { "engine_drive_police_car_loop", true }, { "engine_idle_ambulance_loop", true }, { "engine_drive_ambulance_loop", true }, { "engine_idle_bus_loop", true }, { "engine_drive_bus_loop", true }, { "engine_idle_tractor_loop", true }, { "engine_drive_tractor_loop", true }, { "engine_idle_dump_truck_loop", true }, { "engine_drive_dump_truck_loop", true },
     };
 
     [Theory]

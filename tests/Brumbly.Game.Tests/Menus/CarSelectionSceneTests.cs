@@ -72,7 +72,8 @@ public sealed class CarSelectionSceneTests : GameTestBase
         var play = new MenuScenePlay(LogSink, BuildList.CarSelection);
         float shorter = MathF.Min(play.Host.Input.ScreenWidth, play.Host.Input.ScreenHeight);
         var buttons = MenuScenePlay.Tree(play.Host.Roots.First(r => r.Name == "Canvas")).Where(o => o.GetComponent<UIButton>() != null).ToList();
-        Assert.Equal(7, buttons.Count);
+        // Two arrows and a touch on the car in each row, and the go button.
+        Assert.Equal(10, buttons.Count);
         foreach (var b in buttons)
         {
             var r = play.RectOf(b.Name);

@@ -61,7 +61,7 @@ internal static class VehicleSounds
 
     private static AudioClip Horn(Vehicle vehicle)
     {
-        var b = new SynthBuffer(1.3f);
+        var b = new SynthBuffer(vehicle == Vehicle.IceCreamVan ? 1.8f : 1.3f);
         switch (vehicle)
         {
             case Vehicle.FireEngine: TwoTone(b, 588f, 784f, 0.3f, 4); break;   // nee-naw nee-naw
@@ -109,6 +109,6 @@ internal static class VehicleSounds
     {
         int[] tune = [Notes.C6, Notes.E6, Notes.G6, Notes.E6, Notes.C6, Notes.G5];
         for (int i = 0; i < tune.Length; i++)
-            StruckVoice.Add(b, i * 0.18f, Notes.Hz(tune[i]), 0.8f, StruckVoice.Chime, 0.5f, 0.002f);
+            StruckVoice.Add(b, i * 0.15f, Notes.Hz(tune[i]), 0.8f, StruckVoice.Chime, 0.25f, 0.002f);
     }
 }
