@@ -22,6 +22,7 @@ public static class CommandLineParser
           --screenshots DIR    save screenshots in DIR (default: ~/Pictures/Brumbly)
           --quit-after S       close the window after S seconds of game time
           --capture FILE       with --quit-after: save the last frame as a PNG file
+          --contact-sheet FILE save one PNG of every vehicle in its three views, then close
           --autoplay           a built-in player plays the minigames (the mouse is then ignored)
           --print-log          print the whole log to the terminal as well; otherwise the terminal
                                shows the start-up lines and faults only, and the log goes to
@@ -87,6 +88,7 @@ public static class CommandLineParser
                 case "--screenshots": o = o with { ScreenshotsDir = PathValue(arg, Value()) }; break;
                 case "--input": o = o with { InputFile = FilePathValue(arg, Value()) }; break;
                 case "--capture": o = o with { CaptureFile = PathValue(arg, Value()) }; break;
+                case "--contact-sheet": o = o with { ContactSheet = PathValue(arg, Value()) }; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-')
                         ? $"Unknown option '{arg}'."
@@ -104,6 +106,8 @@ public static class CommandLineParser
             throw new CommandLineException("--sound-check opens the audio device; leave out --headless.");
         if (o.Monkey && (o.Autoplay || o.InputFile is not null))
             throw new CommandLineException("--monkey plays the pointer itself; leave out --autoplay and --input.");
+        if (o.ContactSheet is not null && (o.Headless || o.CaptureFile is not null || o.QuitAfter is not null))
+            throw new CommandLineException("--contact-sheet draws in the window and closes it itself; leave out --headless, --capture and --quit-after.");
         if (o.Headless)
         {
             if (o.Seconds is null) throw new CommandLineException("--headless needs --seconds S.");

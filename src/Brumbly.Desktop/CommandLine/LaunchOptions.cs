@@ -23,4 +23,6 @@ public sealed record LaunchOptions
     public bool Promo { get; init; }
     public bool Mute { get; init; }
     public int? PlayMinutes { get; init; }
+    /// <summary>Where to save the picture of every vehicle in its three views, instead of playing.</summary>
+    public string? ContactSheet { get; init; }
 }

@@ -3,8 +3,10 @@ using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
+using Brumbly.Engine.Scenes;
 using Brumbly.Engine.Settings;
 using Brumbly.Game.Flow;
+using Brumbly.Game.Menus;
 using Brumbly.Game.Parents;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Toddlers;
@@ -26,7 +28,7 @@ public static class GameLauncher
     {
         return new GameHost(new HostOptions
         {
-            Scenes = BuildList.Create(),
+            Scenes = options.ContactSheet != null ? WithContactSheet() : BuildList.Create(),
             // Without --autoplay the minigames' built-in players help out under the real pointer once
             // nobody has played for a while; a touch takes it back.
             Input = options.Autoplay ? input : new AssistedInput(input),
@@ -62,6 +64,15 @@ public static class GameLauncher
         errors.WriteLine($"brumbly: --settings '{LogText.Escape(path)}' is a folder; give a file, for instance '{LogText.Escape(Path.Combine(path, "settings.json"))}'.");
         return false;
     }
+
+    /// <summary>
+    /// The contact sheet is a scene after the game's own, shown for one second of game time (the
+    /// pictures are all made by then) and saved as the last frame.
+    /// </summary>
+    public static LaunchOptions ForContactSheet(LaunchOptions options) =>
+        options with { Scene = BuildList.Create().Count, QuitAfter = 1, CaptureFile = options.ContactSheet, Mute = true };
+
+    private static IReadOnlyList<ISceneBuilder?> WithContactSheet() => [.. BuildList.Create(), new VehicleContactSheet()];
 
     /// <summary>Whether <paramref name="scene"/> is in the build list; if not, says so and which are.</summary>
     public static bool SceneExists(int scene, TextWriter errors)

@@ -23,7 +23,8 @@ public static class WindowRunner
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
-        if (!GameLauncher.SceneExists(options.Scene, errors)) return 2;
+        if (options.ContactSheet != null) options = GameLauncher.ForContactSheet(options);
+        else if (!GameLauncher.SceneExists(options.Scene, errors)) return 2;
         if (!GameLauncher.SettingsFileUsable(options.SettingsFile, errors)) return 2;
         StartupJitProfile.Start(ConfigPaths.CacheDir());
         if (DisplayCheck.Problem() is { } noWindow)

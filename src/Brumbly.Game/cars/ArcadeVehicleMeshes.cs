@@ -146,9 +146,9 @@ internal static class ArcadeVehicleMeshes
         Windscreen(b, 1.0f, 0.28f, -1.18f, 0.9f);
         b.Add(MeshFactory.Box(new(0.02f, 0.34f, 0.9f)), Glass, new(0.63f, 1.08f, 0.38f))
             .Add(MeshFactory.Box(new(0.16f, 0.04f, 1.0f)), Trim, new(0.7f, 1.3f, 0.38f), eulerDegrees: new(0f, 0f, -20f))
-            .Add(MeshFactory.Capsule(0.09f, 0.4f, 10), Dark, new(0f, 1.64f, 0.4f))
-            .Add(MeshFactory.Sphere(0.2f, 8, 14), Trim, new(0f, 1.96f, 0.4f))
-            .Add(MeshFactory.Sphere(0.16f, 8, 14), Paint, new(0f, 2.2f, 0.4f));
+            .Add(MeshFactory.Sphere(0.12f, 8, 14), Lights, new(0f, 1.66f, 0.4f), scale: new(1f, 1.8f, 1f))
+            .Add(MeshFactory.Sphere(0.17f, 8, 14), Trim, new(0f, 1.9f, 0.4f))
+            .Add(MeshFactory.Sphere(0.14f, 8, 14), Paint, new(0f, 2.08f, 0.4f));
         Lamps(b, 0.4f, 0.68f, -1.18f, 1.17f);
         return b.ToMesh("arcade ice-cream van", ArcadeCarModels.SlotCount);
     }
