@@ -21,6 +21,8 @@ public class CommandLineParserTests
         Assert.Contains("--promo", CommandLineParser.Usage);
         Assert.Equal(new LaunchOptions { Mute = true, PlayMinutes = 10 }, CommandLineParser.Parse(new[] { "--mute", "--play-minutes", "10" }));
         Assert.Contains("--play-minutes N", CommandLineParser.Usage);
+        Assert.Equal(new LaunchOptions { ContactSheet = "sheet.png" }, CommandLineParser.Parse(new[] { "--contact-sheet", "sheet.png" }));
+        Assert.Contains("--contact-sheet FILE", CommandLineParser.Usage);
     }
 
     [Theory]
@@ -45,6 +47,8 @@ public class CommandLineParserTests
     [InlineData("--headless --seconds 1 --fullscreen", "need the window")]
     [InlineData("--sound-check --headless --seconds 1", "leave out --headless")]
     [InlineData("--monkey --autoplay", "leave out --autoplay and --input")]
+    [InlineData("--contact-sheet a.png --headless --seconds 1", "--contact-sheet draws in the window")]
+    [InlineData("--contact-sheet a.png --quit-after 2", "leave out --headless, --capture and --quit-after")]
     [InlineData("--headless --seconds 1 --monkey --input in.txt", "leave out --autoplay and --input")]
     public void Bad_command_lines_get_a_clear_message(string line, string expected)
     {
