@@ -60,6 +60,7 @@ internal static class ArcadeCarMeshes
             ArcadeCarModel.BubbleCar => (0.56f, 0.66f),
             ArcadeCarModel.FireEngine or ArcadeCarModel.Bus => (0.6f, 0.96f),
             ArcadeCarModel.Tractor => (0.46f, 0.7f),
+            ArcadeCarModel.Digger => (0.58f, 0.62f),
             ArcadeCarModel.PoliceCar or ArcadeCarModel.Taxi => (0.58f, 0.7f),
             _ => (0.6f, 0.8f),
         };

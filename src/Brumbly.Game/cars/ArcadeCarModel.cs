@@ -15,4 +15,5 @@ public enum ArcadeCarModel
     Taxi = 9,
     IceCreamVan = 10,
     Pickup = 11,
+    Digger = 12,
 }

@@ -40,6 +40,7 @@ public static class ArcadeCarModels
         ArcadeCarModel.FireEngine => Palette.Hub,
         ArcadeCarModel.Ambulance => Palette.Red,
         ArcadeCarModel.Tractor or ArcadeCarModel.DumpTruck => Palette.Yellow,
+        ArcadeCarModel.Digger => Palette.MutedDark,
         _ => Palette.Cream,
     };
 

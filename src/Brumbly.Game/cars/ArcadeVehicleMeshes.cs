@@ -23,6 +23,7 @@ internal static class ArcadeVehicleMeshes
         Vehicle.DumpTruck => DumpTruck(),
         Vehicle.Taxi => Taxi(),
         Vehicle.IceCreamVan => IceCreamVan(),
+        Vehicle.Digger => Digger(),
         _ => Pickup(),
     };
 
@@ -151,6 +152,25 @@ internal static class ArcadeVehicleMeshes
             .Add(MeshFactory.Sphere(0.14f, 8, 14), Paint, new(0f, 2.08f, 0.4f));
         Lamps(b, 0.4f, 0.68f, -1.18f, 1.17f);
         return b.ToMesh("arcade ice-cream van", ArcadeCarModels.SlotCount);
+    }
+
+    /// <summary>A low body with a glass cab on top and a long arm reaching forwards to a toothy bucket.</summary>
+    private static Mesh Digger()
+    {
+        var b = Start(1.8f)
+            .Add(Soft(1.14f, 0.5f, 1.5f, 0.14f), Paint, new(0f, 0.66f, 0.2f))
+            .Add(Soft(0.8f, 0.72f, 0.74f, 0.14f), Paint, new(-0.12f, 1.26f, 0.36f))
+            .Add(MeshFactory.Box(new(0.66f, 0.4f, 0.03f)), Glass, new(-0.12f, 1.34f, -0.02f));
+        SideWindows(b, 0.53f, 1.34f, 0.5f, 0.36f, 0.36f);
+        b.Add(MeshFactory.Box(new(0.02f, 0.36f, 0.5f)), Glass, new(-0.53f, 1.34f, 0.36f));
+        // The arm: a boom rising forwards from the body, a stick down to the bucket.
+        b.Add(MeshFactory.Box(new(0.16f, 0.16f, 0.9f)), Trim, new(0.3f, 1.2f, -0.42f), eulerDegrees: new(-35f, 0f, 0f))
+            .Add(MeshFactory.Box(new(0.14f, 0.62f, 0.14f)), Trim, new(0.3f, 1.14f, -0.86f), eulerDegrees: new(-20f, 0f, 0f))
+            .Add(Soft(0.5f, 0.3f, 0.32f, 0.06f), Dark, new(0.3f, 0.8f, -1.0f));
+        for (int i = 0; i < 3; i++) b.Add(MeshFactory.Box(new(0.06f, 0.12f, 0.06f)), Dark, new(0.16f + i * 0.14f, 0.62f, -1.12f));
+        b.Add(MeshFactory.Sphere(0.09f, 8, 12), Lights, new(-0.12f, 1.66f, 0.36f));
+        Lamps(b, 0.34f, 0.7f, -0.56f, 0.96f);
+        return b.ToMesh("arcade digger", ArcadeCarModels.SlotCount);
     }
 
     /// <summary>A cab in the middle, a bonnet in front and an open load bed behind.</summary>

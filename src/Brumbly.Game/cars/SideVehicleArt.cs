@@ -47,6 +47,7 @@ public static class SideVehicleArt
             case Vehicle.Van: Van(canvas, paint, outline); break;
             case Vehicle.Racer: Racer(canvas, paint, outline); break;
             case Vehicle.IceCreamVan: IceCreamVan(canvas, paint, outline); break;
+            case Vehicle.Digger: Digger(canvas, paint, outline); break;
             default: Pickup(canvas, paint, outline); break;
         }
         return canvas.Image;
@@ -183,6 +184,22 @@ public static class SideVehicleArt
         c.Toy(Shapes.Triangle(new(40f, 98f), new(60f, 98f), new(50f, 114f)), Palette.Orange, 1.8f, gloss: 0.25f);
         c.Toy(Shapes.SmoothUnion(3f, Shapes.Circle(44f, 100f, 7f), Shapes.Circle(56f, 100f, 7f)), Palette.Pink, 1.8f, gloss: 0.5f);
         FrontAndBack(c, outline, frontX: 193f, rearX: 6f, lampY: 44f);
+    }
+
+    /// <summary>A low body, a glass cab and a big arm reaching up and forwards to a toothy bucket.</summary>
+    private static void Digger(ArtCanvas c, Color paint, Color outline)
+    {
+        var arm = Tone.Darken(paint, 0.15f);
+        Shell(c, paint, outline, Shapes.RoundedRect(92f, 36f, 170f, 36f, 10f, 14f, 8f, 8f), Shapes.RoundedRect(62f, 74f, 60f, 54f, 8f, 14f, 0f, 0f));
+        Windscreen(c, outline, 66f, 76f, 44f, 34f);
+        c.Flat(Shapes.Line(new Vector2(110f, 56f), new Vector2(152f, 100f), 11f), arm, outline, 2.4f);
+        c.Flat(Shapes.Line(new Vector2(152f, 100f), new Vector2(180f, 70f), 9f), arm, outline, 2.4f);
+        c.Flat(Shapes.Circle(152f, 100f, 6f), Palette.Hub, outline, 1.6f);
+        var bucket = Shapes.Polygon(3f, new(170f, 78f), new(196f, 76f), new(194f, 52f), new(176f, 56f));
+        c.Flat(bucket, Palette.MutedDark, Palette.Outline, 2.4f);
+        for (int i = 0; i < 3; i++) c.Fill(Shapes.Triangle(new(180f + i * 5f, 56f), new(184f + i * 5f, 56f), new(182f + i * 5f, 50f)), Palette.Hub);
+        Beacon(c, 62f, 106f, Palette.Orange, outline);
+        FrontAndBack(c, outline, frontX: 178f, rearX: 8f, lampY: 40f);
     }
 
     /// <summary>A cab in the middle and a low open bed behind with a beach ball in it.</summary>

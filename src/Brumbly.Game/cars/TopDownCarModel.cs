@@ -15,4 +15,5 @@ public enum TopDownCarModel
     DumpTruck = 9,
     Van = 10,
     Racer = 11,
+    Digger = 12,
 }

@@ -22,6 +22,7 @@ internal static class TopDownVehicleArt
             case Vehicle.Tractor: Tractor(canvas, color); break;
             case Vehicle.DumpTruck: DumpTruck(canvas, color); break;
             case Vehicle.Van: Van(canvas, color); break;
+            case Vehicle.Digger: Digger(canvas, color); break;
             default: Racer(canvas, color); break;
         }
     }
@@ -107,6 +108,22 @@ internal static class TopDownVehicleArt
         c.Fill(Shapes.RoundedRect(50f, 34f, 44f, 46f, 5f), Tone.Darken(Palette.Yellow, 0.3f));
         c.Toy(Shapes.SmoothUnion(6f, Shapes.Circle(44f, 30f, 12f), Shapes.Circle(57f, 38f, 11f), Shapes.Circle(50f, 22f, 9f)), Palette.Sand, 1.4f, gloss: 0.2f);
         TopDownCarArt.PaintLights(c, outline, frontY: 91f, spread: 15f, rearY: 5f, round: false);
+    }
+
+    /// <summary>A square body with its cab to one side and the long arm reaching ahead to the bucket.</summary>
+    private static void Digger(ArtCanvas c, Color color)
+    {
+        var outline = Tone.OutlineFor(color);
+        TopDownCarArt.PaintChassis(c, Shapes.RoundedRect(50f, 36f, 54f, 56f, 10f), color, frontAxle: 54f, rearAxle: 20f, track: 27f);
+        c.Toy(Shapes.RoundedRect(40f, 32f, 26f, 28f, 6f), Tone.Lighten(color, 0.2f), 2f, gloss: 0.4f, outlineColor: outline);
+        TopDownCarArt.PaintGlass(c, Shapes.RoundedRect(40f, 40f, 20f, 7f, 2f), outline);
+        c.EyeWithWhite(35f, 40f, 3.4f, Vector2.UnitY, 1f);
+        c.EyeWithWhite(45f, 40f, 3.4f, Vector2.UnitY, 1f);
+        c.Flat(Shapes.RoundedRect(60f, 66f, 9f, 40f, 4f), Tone.Darken(color, 0.15f), outline, 1.8f);
+        c.Flat(Shapes.RoundedRect(60f, 89f, 24f, 10f, 3f), Palette.MutedDark, Palette.Outline, 1.8f);
+        for (int i = 0; i < 4; i++) c.Fill(Shapes.RoundedRect(51f + i * 6f, 95f, 3f, 3f, 1f), Palette.Hub);
+        c.Flat(Shapes.Circle(40f, 24f, 3.4f), Palette.Orange, outline, 1.2f);
+        TopDownCarArt.PaintLights(c, outline, frontY: 62f, spread: 14f, rearY: 9.5f, round: true);
     }
 
     /// <summary>A tall van: a short bonnet and a long light roof with a skylight.</summary>

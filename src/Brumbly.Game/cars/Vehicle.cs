@@ -18,4 +18,5 @@ public enum Vehicle
     Bus,
     Tractor,
     DumpTruck,
+    Digger,
 }

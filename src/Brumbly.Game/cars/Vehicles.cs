@@ -10,14 +10,14 @@ namespace Brumbly.Game.Cars;
 /// </summary>
 public static class Vehicles
 {
-    public const int Count = 12;
+    public const int Count = 13;
 
     /// <summary>The 3D arcade drive and the garage; order of <see cref="ArcadeCarModel"/>.</summary>
     public static IReadOnlyList<Vehicle> Arcade { get; } =
     [
         Vehicle.BubbleCar, Vehicle.Van, Vehicle.Racer,
         Vehicle.FireEngine, Vehicle.PoliceCar, Vehicle.Ambulance, Vehicle.Bus, Vehicle.Tractor,
-        Vehicle.DumpTruck, Vehicle.Taxi, Vehicle.IceCreamVan, Vehicle.Pickup,
+        Vehicle.DumpTruck, Vehicle.Taxi, Vehicle.IceCreamVan, Vehicle.Pickup, Vehicle.Digger,
     ];
 
     /// <summary>
@@ -28,7 +28,7 @@ public static class Vehicles
     [
         Vehicle.FireEngine, Vehicle.PoliceCar, Vehicle.Bus,
         Vehicle.BubbleCar, Vehicle.Ambulance, Vehicle.Tractor, Vehicle.DumpTruck, Vehicle.Taxi,
-        Vehicle.Van, Vehicle.Racer, Vehicle.IceCreamVan, Vehicle.Pickup,
+        Vehicle.Van, Vehicle.Racer, Vehicle.IceCreamVan, Vehicle.Pickup, Vehicle.Digger,
     ];
 
     /// <summary>The draw-a-path drive; order of <see cref="TopDownCarModel"/>.</summary>
@@ -36,7 +36,7 @@ public static class Vehicles
     [
         Vehicle.BubbleCar, Vehicle.Pickup, Vehicle.Taxi, Vehicle.IceCreamVan,
         Vehicle.FireEngine, Vehicle.PoliceCar, Vehicle.Ambulance, Vehicle.Bus, Vehicle.Tractor,
-        Vehicle.DumpTruck, Vehicle.Van, Vehicle.Racer,
+        Vehicle.DumpTruck, Vehicle.Van, Vehicle.Racer, Vehicle.Digger,
     ];
 
     /// <summary>The vehicle at a stored index of a row; an index out of range wraps round rather than fails.</summary>
@@ -47,7 +47,7 @@ public static class Vehicles
     /// <summary>The colour a vehicle wears until it is painted: the one a child expects of it.</summary>
     public static Color DefaultColor(Vehicle vehicle) => vehicle switch
     {
-        Vehicle.Van or Vehicle.Taxi or Vehicle.Bus => Palette.Yellow,
+        Vehicle.Van or Vehicle.Taxi or Vehicle.Bus or Vehicle.Digger => Palette.Yellow,
         Vehicle.Racer or Vehicle.Pickup or Vehicle.PoliceCar => Palette.Blue,
         Vehicle.IceCreamVan => Palette.Pink,
         Vehicle.Ambulance => Palette.White,

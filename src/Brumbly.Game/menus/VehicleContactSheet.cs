@@ -11,14 +11,14 @@ using Brumbly.Game.Sideview;
 namespace Brumbly.Game.Menus;
 
 /// <summary>
-/// Every vehicle at once, for the grown-ups who make the game: in two rows of six cells, each cell
+/// Every vehicle at once, for the grown-ups who make the game: in two rows of seven cells, each cell
 /// holds one vehicle as the 3D drive and the garage show it, then from the side, then from above,
 /// each in the colour its own row of the car choice gives it. Not part of the game's scenes; the
 /// desktop opens it for its contact-sheet picture.
 /// </summary>
 public sealed class VehicleContactSheet : ISceneBuilder
 {
-    public const int Columns = 6;
+    public const int Columns = 7;
 
     public string Name => "Vehicle contact sheet";
 
@@ -51,7 +51,7 @@ public sealed class VehicleContactSheet : ISceneBuilder
             var side = SideViewScene.Models[IndexIn(Vehicles.SideView, vehicle)];
             AddPicture(host, canvas.Transform, $"Side-view {name}", SideVehicleArt.Car(vehicle, 400, side.Color), new Vector2(x, top - 205f), new Vector2(cellWidth - 30f, (cellWidth - 30f) / SideCarArt.Aspect));
             int topDown = IndexIn(Vehicles.TopDown, vehicle);
-            AddPicture(host, canvas.Transform, $"Top-down {name}", TopDownCarArt.Car(topDown, 220), new Vector2(x, top - 310f), new Vector2(88f, 88f));
+            AddPicture(host, canvas.Transform, $"Top-down {name}", TopDownCarArt.Car(topDown, 220), new Vector2(x, top - 305f), new Vector2(84f, 84f));
         }
     }
 

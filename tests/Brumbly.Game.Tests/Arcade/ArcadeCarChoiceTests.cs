@@ -12,7 +12,7 @@ public sealed class ArcadeCarChoiceTests : GameTestBase
     [InlineData(1, ArcadeCarModel.Van)]
     [InlineData(2, ArcadeCarModel.Racer)]
     [InlineData(5, ArcadeCarModel.Ambulance)]
-    [InlineData(12, ArcadeCarModel.BubbleCar)]
+    [InlineData(13, ArcadeCarModel.BubbleCar)]
     public void The_stored_car_is_the_one_on_the_road_and_the_only_one_that_drives_and_sounds(int? stored, ArcadeCarModel shown)
     {
         var play = new ArcadeScenePlay(LogSink, storedCar: stored);

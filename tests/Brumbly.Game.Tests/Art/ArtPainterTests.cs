@@ -139,7 +139,7 @@ public sealed class ArtPainterTests
     [Fact]
     public void Stored_car_index_out_of_range_wraps_round_to_a_model()
     {
-        Assert.Equal(TopDownCarArt.Car(TopDownCarModel.Racer, 64).Pixels, TopDownCarArt.Car(-1, 64).Pixels);
+        Assert.Equal(TopDownCarArt.Car(TopDownCarModel.Digger, 64).Pixels, TopDownCarArt.Car(-1, 64).Pixels);
         Assert.Equal(TopDownCarArt.Car(TopDownCarModel.Pickup, 64).Pixels, TopDownCarArt.Car(TopDownCarArt.ModelCount + 1, 64).Pixels);
     }
 

@@ -103,9 +103,9 @@ public sealed class ArcadeCarModelsTests
     }
 
     [Theory]
-    [InlineData(12, ArcadeCarModel.BubbleCar)]
+    [InlineData(13, ArcadeCarModel.BubbleCar)]
     [InlineData(3, ArcadeCarModel.FireEngine)]
-    [InlineData(-1, ArcadeCarModel.Pickup)]
+    [InlineData(-1, ArcadeCarModel.Digger)]
     [InlineData(1, ArcadeCarModel.Van)]
     public void Stored_indices_wrap_onto_a_model(int index, ArcadeCarModel model) => Assert.Equal(model, ArcadeCarModels.FromIndex(index));
 }

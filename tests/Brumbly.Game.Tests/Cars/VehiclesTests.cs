@@ -20,9 +20,9 @@ public sealed class VehiclesTests
 
     [Theory]
     [MemberData(nameof(RowNames))]
-    public void Every_row_lists_all_twelve_vehicles_once(string row)
+    public void Every_row_lists_all_thirteen_vehicles_once(string row)
     {
-        Assert.Equal(12, Row(row).Count);
+        Assert.Equal(13, Row(row).Count);
         Assert.Equal(Enum.GetValues<Vehicle>().Order(), Row(row).Order());
     }
 
@@ -46,9 +46,9 @@ public sealed class VehiclesTests
     }
 
     [Theory]
-    [InlineData(12, 0)]
-    [InlineData(-1, 11)]
-    [InlineData(25, 1)]
+    [InlineData(13, 0)]
+    [InlineData(-1, 12)]
+    [InlineData(27, 1)]
     public void An_index_out_of_range_wraps_round(int stored, int index) =>
         Assert.Equal(Vehicles.SideView[index], Vehicles.At(Vehicles.SideView, stored));
 

@@ -13,12 +13,12 @@ public sealed class CarChoiceVehiclesTests : GameTestBase
     private static readonly string[] Rows = ["Arcade Car Choice", "Side-view Car Choice", "Top-down Car Choice"];
 
     [Fact]
-    public void The_three_rows_offer_the_same_twelve_vehicles_named_alike()
+    public void The_three_rows_offer_the_same_thirteen_vehicles_named_alike()
     {
         var play = new MenuScenePlay(LogSink, BuildList.CarSelection);
         var named = Rows.Select(row => play.Find(row).GetComponent<CarCarousel>()!.carsList
             .Select(c => c.Name[c.Name.LastIndexOf('(')..]).Order().ToArray()).ToArray();
-        Assert.Equal(12, named[0].Length);
+        Assert.Equal(13, named[0].Length);
         Assert.Equal(named[0], named[1]);
         Assert.Equal(named[0], named[2]);
         Assert.Equal(Enum.GetNames<Vehicle>().Select(n => $"({n})").Order(), named[0]);

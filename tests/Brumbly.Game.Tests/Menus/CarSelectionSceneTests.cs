@@ -123,8 +123,8 @@ public sealed class CarSelectionSceneTests : GameTestBase
         play.Host.StepFrames(2);
         var shown = play.Host.Roots.SelectMany(MenuScenePlay.Tree).Where(o => o.GetComponent<CarSkinSelect>() != null && o.ActiveInHierarchy).ToList();
         Assert.Single(shown);
-        Assert.Equal($"Arcade Car ({ArcadeCarModel.Pickup})", shown[0].Name);
+        Assert.Equal($"Arcade Car ({ArcadeCarModel.Digger})", shown[0].Name);
         var body = shown[0].Transform.GetChild(0).GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
-        Assert.Same(PaintMaterials.All[(int)BodyColor.Green], body.GetMaterial(ArcadeCarModels.BodySlot(ArcadeCarModel.Pickup)));
+        Assert.Same(PaintMaterials.All[(int)BodyColor.Green], body.GetMaterial(ArcadeCarModels.BodySlot(ArcadeCarModel.Digger)));
     }
 }

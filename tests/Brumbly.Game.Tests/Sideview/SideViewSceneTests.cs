@@ -163,8 +163,8 @@ public sealed class SideViewSceneTests : GameTestBase
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     [InlineData(3, 3)]
-    [InlineData(11, 11)]
-    [InlineData(12, 0)]
+    [InlineData(12, 12)]
+    [InlineData(13, 0)]
     [InlineData(-4, 0)]
     public void The_stored_car_alone_is_shown_and_followed(int? stored, int shown)
     {

@@ -27,6 +27,8 @@ internal static class VehicleSounds
         // A bus rumbles: low and round, lots of deep noise.
         Vehicle.Bus => new(22f, 150f, 3f, 650f, 0.1f, 0.4f, 0.35f, 1.5f, 0.15f),
         Vehicle.DumpTruck => new(18f, 130f, 3.5f, 600f, 0.08f, 0.6f, 0.4f, 1.2f, 0.2f),
+        // A digger grumbles: a chunky, lumpy diesel.
+        Vehicle.Digger => new(16f, 140f, 4f, 650f, 0.06f, 0.7f, 0.3f, 1.4f, 0.25f),
         Vehicle.FireEngine => new(24f, 170f, 3f, 800f, 0.12f, 0.45f, 0.3f, 1.8f, 0.15f),
         Vehicle.Ambulance or Vehicle.Van or Vehicle.IceCreamVan => new(28f, 200f, 3f, 850f, 0.18f, 0.4f, 0.18f, 2f, 0.15f),
         Vehicle.PoliceCar => new(36f, 260f, 2.5f, 1200f, 0.3f, 0.3f, 0.12f, 2.5f, 0.1f),
@@ -74,6 +76,7 @@ internal static class VehicleSounds
             case Vehicle.Racer: Honk(b, [880f, 1109f], 0f, 0.1f); Honk(b, [880f, 1109f], 0.16f, 0.1f); break;
             case Vehicle.Taxi: Honk(b, [440f, 554f], 0f, 0.12f); Honk(b, [440f, 554f], 0.2f, 0.22f); break;
             case Vehicle.Van: Honk(b, [330f, 415f], 0f, 0.35f); break;
+            case Vehicle.Digger: Beeps(b); break;
             case Vehicle.Pickup: Honk(b, [370f], 0f, 0.14f); Honk(b, [370f], 0.22f, 0.3f); break;
             default: Honk(b, [523f, 659f], 0f, 0.12f); Honk(b, [523f, 659f], 0.2f, 0.12f); break; // toot-toot
         }
@@ -87,6 +90,13 @@ internal static class VehicleSounds
         foreach (float hz in notes)
             ToneVoice.Add(b, start, length + 0.06f, t => hz * (1f + 0.01f * MathF.Sin(30f * t)),
                 t => 0.5f * Envelope.AttackHoldRelease(t, 0.015f, length, 0.05f), p => Wave.SoftSaw(p, 6));
+    }
+
+    /// <summary>The digger's "beep, beep, beep" as it backs up.</summary>
+    private static void Beeps(SynthBuffer b)
+    {
+        for (int i = 0; i < 3; i++)
+            ToneVoice.Add(b, i * 0.36f, 0.22f, _ => 1046f, t => 0.45f * Envelope.AttackHoldRelease(t, 0.01f, 0.18f, 0.02f), Wave.SoftTriangle);
     }
 
     /// <summary>A siren going back and forth between two notes.</summary>
