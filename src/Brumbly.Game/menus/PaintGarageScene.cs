@@ -41,11 +41,12 @@ public sealed class PaintGarageScene : ISceneBuilder
         // show looks for its body and answers the paint.
         var choice = host.CreateObject("Car Choice").AddComponent<ArcadeCarSelect>();
         choice.carsList.AddRange(ArcadeCarStand.Build(host, Vector3.Zero, 1f, paintable: true, out _));
-        // The car on show answers a touch (a bounce and a rev), as the spray can does (a wobble and a swish).
-        foreach (var car in choice.carsList)
+        // The car on show answers a touch (a bounce and its own horn), as the spray can does (a wobble and a swish).
+        for (int i = 0; i < choice.carsList.Count; i++)
         {
+            var car = choice.carsList[i];
             car.AddComponent(new FingertipTarget { reachOfScreenHeight = 0.16f });
-            car.AddComponent(new Decor.TapReaction { sound = SceneKit.Sounds.RevEngine, squash = 1.08f, volume = 0.5f });
+            car.AddComponent(new Decor.TapReaction { sound = SceneKit.Sounds.Horn(Vehicles.Arcade[i]), squash = 1.08f, volume = 0.5f });
         }
 
         var shop = host.CreateObject("Paint Shop");
@@ -58,9 +59,6 @@ public sealed class PaintGarageScene : ISceneBuilder
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect().Stretch());
-        // A touch on the car above the swatches honks it.
-        VehicleHonk.Add(host, canvas.Transform, "Car Horn", choice.carsList, () => choice.currentCar, Vehicles.Arcade,
-            new Vector2(0f, 420f), new Vector2(520f, 300f), hopHeight: 0.4f);
         AddSwatches(host, canvas.Transform, art);
 
         var go = GoButton.Add(host, canvas.Transform, art.Go, spine.Loader, new Vector2(-110f, 330f), new Vector2(1f, 0f));

@@ -80,9 +80,13 @@ public sealed class CarChoiceVehiclesTests : GameTestBase
     {
         var store = SettingsSeed.Store((CarSelect.Key, (int)ArcadeCarModel.Tractor));
         var play = new MenuScenePlay(LogSink, BuildList.PaintGarage, store);
-        play.Tap("Car Horn");
-        var voice = play.Find("Car Horn").GetComponent<AudioSource>()!;
-        Assert.Equal(1, voice.OneShotCount);
-        Assert.Same(SceneKit.Sounds.Horn(Vehicle.Tractor), voice.GetOneShot(0).Clip);
+        play.StepSeconds(0.5);
+        var car = play.Host.Roots.SelectMany(MenuScenePlay.Tree).Single(o => o.GetComponent<Decor.TapReaction>() != null && o.ActiveInHierarchy && o.Name.StartsWith("Arcade Car"));
+        Assert.Equal($"Arcade Car ({ArcadeCarModel.Tractor})", car.Name);
+        var at = play.Pixel(car.Transform.Position);
+        play.DownAt(at);
+        play.UpAt(at);
+        Assert.Equal(1, car.GetComponent<Decor.TapReaction>()!.Taps);
+        Assert.Contains(SceneKit.Sounds.Horn(Vehicle.Tractor), DeviceSounds.Heard(play.Host));
     }
 }
