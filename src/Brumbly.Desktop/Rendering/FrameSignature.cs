@@ -91,7 +91,7 @@ internal static class FrameSignature
                 break;
             case UIText text:
                 h.Add(text.Text);
-                h.Add(text.FontSize);
+                h.Add(text.DrawnFontSize);
                 h.Add((int)text.Alignment);
                 break;
         }

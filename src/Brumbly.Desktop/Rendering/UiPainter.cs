@@ -120,7 +120,7 @@ internal sealed class UiPainter
     {
         var lines = text.Lines;
         if (text.Color.A <= 0f || lines.Count == 0) return;
-        float size = text.FontSize * text.UnitsToPixels.Y;
+        float size = text.DrawnFontSize * text.UnitsToPixels.Y;
         if (size < 1f) return;
         SetPremultiplied(false);
         var color = RaylibColors.Straight(text.Color);
@@ -130,7 +130,7 @@ internal sealed class UiPainter
             var line = lines[i];
             if (line.Length == 0) continue;
             float width = _font.Measure(line, size).X;
-            float x = text.Alignment switch
+            float x = text.DrawnAlignment switch
             {
                 TextAlignment.Left => rect.X,
                 TextAlignment.Right => rect.X + rect.Width - width,

@@ -7,6 +7,8 @@ namespace Brumbly.Engine.UI;
 /// inside <see cref="Padding"/>, with <see cref="Spacing"/> between cells. Each child is then placed in
 /// its cell as in a parent rectangle: a stretched child fills it, an anchored one keeps its size there.
 /// A row is one row with a column per child; a column is one column with a row per child.
+/// <see cref="RightToLeft"/> mirrors it: the first column stands at the right, and so do the padding
+/// and the weights given for the left.
 /// </summary>
 public sealed class UIGrid : Component
 {
@@ -27,6 +29,9 @@ public sealed class UIGrid : Component
     /// <summary>Relative heights of the rows, from the top; missing entries count 1. Null gives equal rows.</summary>
     public float[]? RowWeights { get; set; }
 
+    /// <summary>Lays the columns out from the right, for pages in a right-to-left language.</summary>
+    public bool RightToLeft { get; set; }
+
     public static UIGrid Row(float spacing = 0f) => new() { Columns = 0, Rows = 1, Spacing = new(spacing, 0f) };
 
     public static UIGrid Column(float spacing = 0f) => new() { Columns = 1, Rows = 0, Spacing = new(0f, spacing) };
@@ -39,12 +44,15 @@ public sealed class UIGrid : Component
         int columns = Columns > 0 ? Columns : Math.Max(1, count);
         int rows = Rows > 0 ? Rows : Math.Max(1, (count + columns - 1) / columns);
         int column = index % columns, row = index / columns;
-        var inner = Padding.Inside(rect);
+        var padding = RightToLeft ? Padding with { Left = Padding.Right, Right = Padding.Left } : Padding;
+        var inner = padding.Inside(rect);
         float width = MathF.Max(0f, inner.Width - Spacing.X * (columns - 1));
         float height = MathF.Max(0f, inner.Height - Spacing.Y * (rows - 1));
         var (x, w) = Span(ColumnWeights, column, columns, width);
         var (fromTop, h) = Span(RowWeights, row, rows, height);
-        return new RectF(inner.X + x + Spacing.X * column, inner.YMax - fromTop - h - Spacing.Y * row, w, h);
+        float left = inner.X + x + Spacing.X * column;
+        if (RightToLeft) left = inner.X + inner.XMax - left - w;
+        return new RectF(left, inner.YMax - fromTop - h - Spacing.Y * row, w, h);
     }
 
     private static (float Start, float Size) Span(float[]? weights, int at, int count, float total)

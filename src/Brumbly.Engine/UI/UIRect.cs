@@ -16,6 +16,9 @@ public sealed class UIRect : Component
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>Places the rectangle as its mirror image across the parent's middle, for pages in a right-to-left language.</summary>
+    public bool MirrorX { get; set; }
+
     /// <summary>Anchors and pivot at one point of the parent (0..1 each).</summary>
     public UIRect Anchor(float x, float y)
     {
@@ -35,6 +38,12 @@ public sealed class UIRect : Component
 
     /// <summary>This rectangle inside a parent rectangle (both in canvas units), before any scaling of the object.</summary>
     public RectF Resolve(RectF parent)
+    {
+        var r = Unmirrored(parent);
+        return MirrorX ? new RectF(parent.X + parent.XMax - r.XMax, r.Y, r.Width, r.Height) : r;
+    }
+
+    private RectF Unmirrored(RectF parent)
     {
         var min = new Vector2(parent.X + parent.Width * AnchorMin.X, parent.Y + parent.Height * AnchorMin.Y);
         var max = new Vector2(parent.X + parent.Width * AnchorMax.X, parent.Y + parent.Height * AnchorMax.Y);

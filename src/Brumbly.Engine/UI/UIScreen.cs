@@ -117,7 +117,7 @@ public sealed class UIScreen : IHostModule, IPointerHitTester
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not UIGraphic g || !g.IsActiveAndEnabled) continue;
-            if (g is UIText text) text.Wrap(rect.Width, TextMeasurer);
+            if (g is UIText text) text.Fit(rect.Width, rect.Height, TextMeasurer);
             g.ScreenRect = screen;
             g.UnitsToPixels = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             g.Canvas = canvas;
