@@ -37,6 +37,8 @@ public static class CommandLineParser
           --promo              for making pictures: a hand follows the pointer, Space saves a screenshot
           --mute               no sound for this run (the grown-ups' panel can turn it back on)
           --play-minutes N     end play kindly after N minutes for this run (0: no limit)
+          --language CODE      the grown-ups' pages in this language for this run: en, de, fr, es,
+                               it, pt-BR, nl, pl, sv, tr, ru, uk, el, ar (default: the system's)
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit
@@ -80,6 +82,7 @@ public static class CommandLineParser
                 case "--promo": o = o with { Promo = true }; break;
                 case "--mute": o = o with { Mute = true }; break;
                 case "--play-minutes": o = o with { PlayMinutes = NonNegativeInt(arg, Value()) }; break;
+                case "--language": o = o with { Language = LanguageCode(arg, Value()) }; break;
                 case "--scene": o = o with { Scene = NonNegativeInt(arg, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;
@@ -151,6 +154,15 @@ public static class CommandLineParser
 
     /// <summary>Quotes at most a line's worth of what was typed.</summary>
     private static string Shown(string text) => text.Length <= 80 ? text : text[..77] + "...";
+
+    private static string LanguageCode(string option, string text)
+    {
+        var all = Game.Parents.Languages.GrownUpsLanguages.All;
+        int index = Game.Parents.Languages.GrownUpsLanguages.IndexOf(text);
+        return index >= 0
+            ? all[index].Code
+            : throw new CommandLineException($"{option} '{text}' is not a language of the game; the languages are {string.Join(", ", all.Select(l => l.Code))}.");
+    }
 
     private static string PathValue(string option, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs a path.") : text;

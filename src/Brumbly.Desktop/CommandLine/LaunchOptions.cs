@@ -25,4 +25,7 @@ public sealed record LaunchOptions
     public int? PlayMinutes { get; init; }
     /// <summary>Where to save the picture of every vehicle in its three views, instead of playing.</summary>
     public string? ContactSheet { get; init; }
+
+    /// <summary>The grown-ups' pages' language for this run, a code of the game's list ("de", "pt-BR").</summary>
+    public string? Language { get; init; }
 }

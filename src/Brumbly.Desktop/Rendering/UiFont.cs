@@ -103,10 +103,20 @@ internal sealed unsafe class UiFont : IDisposable
     {
         var path = _preferredPath != null && File.Exists(_preferredPath) ? _preferredPath : BundledFont.Find() ?? Find();
         if (path == null) return (null, null);
-        // Latin-1 covers the grown-ups' texts (names, accents); glyphs outside it show as '?'.
-        var codepoints = new int[224];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-        return (path, FontAtlas.Make(path, AtlasSize, codepoints));
+        return (path, FontAtlas.Make(path, AtlasSize, Codepoints()));
+    }
+
+    /// <summary>
+    /// Latin-1, and every other character the grown-ups' catalogues draw (Greek, Cyrillic, joined
+    /// Arabic, ...); a glyph the font lacks shows as '?'. Only what is drawn goes into the atlas, which
+    /// keeps it small.
+    /// </summary>
+    internal static int[] Codepoints()
+    {
+        var all = new SortedSet<int>();
+        for (int c = 32; c < 256; c++) all.Add(c);
+        foreach (int c in Game.Parents.Languages.GrownUpsTexts.Characters()) all.Add(c);
+        return [.. all];
     }
 
     public float Spacing(float size) => _owned ? size * 0.02f : size / 10f;

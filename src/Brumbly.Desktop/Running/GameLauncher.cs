@@ -37,7 +37,7 @@ public static class GameLauncher
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
-            Modules = new[] { new GameOptions { Autoplay = options.Autoplay, Promo = options.Promo, ApplicationVersion = AppVersion.Current } },
+            Modules = new[] { new GameOptions { Autoplay = options.Autoplay, Promo = options.Promo, ApplicationVersion = AppVersion.Current, SystemLanguage = SystemLanguage.Find() } },
             RunSettings = RunSettings(options),
             // Long enough for the loading screen to be seen and enjoyed between minigames.
             MinimumBackgroundLoadSeconds = 1.5f,
@@ -51,6 +51,7 @@ public static class GameLauncher
         if (options.Mute) run[GrownUpsSettings.MutedKey] = 1;
         if (options.PlayMinutes is int minutes) run[GrownUpsSettings.PlayMinutesKey] = minutes;
         if (options.Fullscreen) run[GrownUpsSettings.FullScreenKey] = 1;
+        if (options.Language is { } language) run[GrownUpsSettings.LanguageKey] = Game.Parents.Languages.GrownUpsLanguages.IndexOf(language) + 1;
         return run;
     }
 

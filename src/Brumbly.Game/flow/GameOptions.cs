@@ -17,6 +17,9 @@ public sealed class GameOptions : IHostModule
     /// <summary>Scenes add the tools for making pictures of the game (the pointer hand, the screenshot key).</summary>
     public bool Promo { get; init; }
 
+    /// <summary>The system's language as the platform names it ("de_DE.UTF-8", "pt-BR"); the grown-ups' pages follow it unless a grown-up chose one.</summary>
+    public string? SystemLanguage { get; init; }
+
     public string ApplicationId { get; init; } = "org.brumbly.cars";
 
     /// <summary>The program's version as the grown-ups see it ("1.2.0"); empty when none is known (tests).</summary>

@@ -1,12 +1,13 @@
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.UI;
+using Brumbly.Game.Parents.Languages;
 
 namespace Brumbly.Game.Parents;
 
 /// <summary>
 /// The Play page of the settings panel: sound on or off, the master volume, the play-time limit and
-/// "start in full screen". Each choice is stored at once and takes effect at once; the chosen option
+/// "start in full screen", and the language of these pages. Each choice is stored at once and takes effect at once; the chosen option
 /// of each row is coloured. The settings panel's tab group shows and hides it beside the other pages.
 /// </summary>
 public sealed class GrownUpsPlayPage : Component
@@ -26,8 +27,12 @@ public sealed class GrownUpsPlayPage : Component
     /// <summary>Full screen on, off.</summary>
     public List<UIImage> fullScreenOptions = new();
 
+    /// <summary>The "automatic" option of the language row, chosen while the pages follow the system's language.</summary>
+    public UIImage? automaticLanguage;
+
     protected override void OnCopied(CopyMap map)
     {
+        automaticLanguage = map.Map(automaticLanguage);
         soundOptions = map.MapAll(soundOptions);
         volumeOptions = map.MapAll(volumeOptions);
         minuteOptions = map.MapAll(minuteOptions);
@@ -64,6 +69,22 @@ public sealed class GrownUpsPlayPage : Component
         Refresh();
     }
 
+    /// <summary>The pages follow the system's language again.</summary>
+    public void ChooseSystemLanguage()
+    {
+        GrownUpsLanguage.Of(Host).Choose(-1);
+        Refresh();
+    }
+
+    /// <summary>Chooses the language <paramref name="delta"/> places on from the one shown, round the list.</summary>
+    public void StepLanguage(int delta)
+    {
+        var language = GrownUpsLanguage.Of(Host);
+        int count = GrownUpsLanguages.All.Count;
+        language.Choose(((language.CurrentIndex + delta) % count + count) % count);
+        Refresh();
+    }
+
     public void Refresh()
     {
         bool muted = GrownUpsSettings.Muted(Host);
@@ -71,6 +92,8 @@ public sealed class GrownUpsPlayPage : Component
         Mark(volumeOptions, Array.IndexOf(GrownUpsSettings.VolumeSteps, GrownUpsSettings.VolumePercent(Host)));
         Mark(minuteOptions, Array.IndexOf(GrownUpsSettings.PlayMinuteChoices, GrownUpsSettings.PlayMinutes(Host)));
         Mark(fullScreenOptions, GrownUpsSettings.FullScreen(Host) ? 0 : 1);
+        if (automaticLanguage is { IsAlive: true } automatic)
+            automatic.Color = GrownUpsLanguage.Of(Host).FollowsSystem ? selectedCol : defaultCol;
     }
 
     private void Mark(List<UIImage> options, int chosen)

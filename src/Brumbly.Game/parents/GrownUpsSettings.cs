@@ -15,6 +15,12 @@ public static class GrownUpsSettings
     public const string PlayMinutesKey = "GrownUpsPlayMinutes";
     public const string FullScreenKey = "GrownUpsFullScreen";
 
+    /// <summary>
+    /// The language of the grown-ups' pages: 0 follows the system's; N is the Nth language of
+    /// <see cref="Languages.GrownUpsLanguages.All"/> (1 English, 2 German, ...).
+    /// </summary>
+    public const string LanguageKey = "GrownUpsLanguage";
+
     /// <summary>Master volume steps, in percent.</summary>
     public static readonly int[] VolumeSteps = [25, 50, 75, 100];
 
@@ -29,6 +35,15 @@ public static class GrownUpsSettings
     public static int PlayMinutes(GameHost host) => Math.Max(0, Read(host, PlayMinutesKey, 0));
 
     public static bool FullScreen(GameHost host) => Read(host, FullScreenKey, 0) != 0;
+
+    /// <summary>The stored language choice (see <see cref="LanguageKey"/>); a value that names no language counts as none.</summary>
+    public static int LanguageChoice(GameHost host)
+    {
+        int choice = Read(host, LanguageKey, 0);
+        return choice >= 0 && choice <= Languages.GrownUpsLanguages.All.Count ? choice : 0;
+    }
+
+    public static void SetLanguageChoice(GameHost host, int choice) => Write(host, LanguageKey, choice);
 
     public static void SetMuted(GameHost host, bool muted) => Write(host, MutedKey, muted ? 1 : 0);
 

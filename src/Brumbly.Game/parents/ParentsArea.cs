@@ -3,6 +3,7 @@ using Brumbly.Engine.Core;
 using Brumbly.Engine.Maths;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Events;
+using Brumbly.Game.Parents.Languages;
 
 namespace Brumbly.Game.Parents;
 
@@ -51,11 +52,14 @@ public static class ParentsArea
         var row = UIGrid.Row(32f);
         row.Padding = new UIPadding(40f, 40f, 100f, 40f);
         content.AddComponent(row);
-        var (more, _) = Tab(host, content.Transform, "More Time", look.Clock, "More time", 150f, 40f);
-        var (homeButton, _) = Tab(host, content.Transform, "Home", look.Home, "Home", 150f, 40f);
+        FollowsDirection.On(content);
+        var (more, _) = Tab(host, content.Transform, "More Time", look.Clock, GrownUpsTexts.MoreTime, 150f, 40f);
+        var (homeButton, _) = Tab(host, content.Transform, "Home", look.Home, GrownUpsTexts.Home, 150f, 40f);
         more.Clicked += () => { AudioEvents.OnPopM(); moreTime(); };
         homeButton.Clicked += () => { AudioEvents.OnPopM(); home(); };
-        CloseButton(host, card.Transform, look).Clicked += () => choice.SetActive(false);
+        var close = CloseButton(host, card.Transform, look);
+        FollowsDirection.On(close.GameObject);
+        close.Clicked += () => choice.SetActive(false);
         choice.SetActive(false);
 
         var gate = AddGate(host, root.Transform, look, choice);
@@ -130,10 +134,23 @@ public static class ParentsArea
         button.ClickedWith += gate.InputNumber;
     }
 
-    /// <summary>A tab of the panels: a picture over a caption on a pale face.</summary>
-    internal static (UIButton Button, UIImage Image) Tab(GameHost host, Transform row, string name, Engine.Rendering.Sprite icon, string caption,
-        float iconSize = 66f, float captionSize = 26f) =>
-        UIWidgets.IconButton(host, name, row, ParentsAreaLook.Tab, icon, iconSize, caption, captionSize, ParentsAreaLook.Ink);
+    /// <summary>A tab of the panels: a picture over a caption (the catalogue's text for <paramref name="captionKey"/>) on a pale face.</summary>
+    internal static (UIButton Button, UIImage Image) Tab(GameHost host, Transform row, string name, Engine.Rendering.Sprite icon, string captionKey,
+        float iconSize = 66f, float captionSize = 26f)
+    {
+        var tab = UIWidgets.IconButton(host, name, row, ParentsAreaLook.Tab, icon, iconSize, "", captionSize, ParentsAreaLook.Ink);
+        var t = tab.Button.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.GetComponent<UIText>() is { } caption) Label(caption, captionKey);
+        return tab;
+    }
+
+    /// <summary>Makes a label read its text from the catalogue and shrink, within reason, where a language runs long.</summary>
+    internal static UIText Label(UIText text, string key, int number = Translated.NoNumber, string suffix = "")
+    {
+        text.MinFontSize = text.FontSize * ParentsAreaLook.LeastTextScale;
+        return Translated.To(text, key, number, suffix);
+    }
 
     internal static UIButton CloseButton(GameHost host, Transform panel, ParentsAreaLook look) =>
         UIWidgets.CornerButton(host, "Close Button", panel, look.Close, ParentsAreaLook.CloseButtonSize, ParentsAreaLook.CloseButtonInset);

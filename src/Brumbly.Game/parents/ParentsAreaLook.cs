@@ -25,6 +25,9 @@ internal sealed class ParentsAreaLook
     public static readonly UIBoxStyle Option = new(TabDefault, 20f, 3f, Ink.WithAlpha(0.35f));
     public static readonly UIBoxStyle Wide = new(TabDefault, 24f, 3f, Ink.WithAlpha(0.35f));
 
+    /// <summary>How far a label may shrink to fit its place in a language that runs long, as a share of its size.</summary>
+    public const float LeastTextScale = 0.6f;
+
     public const float CloseButtonSize = 96f;
     public const float CloseButtonInset = 14f;
 

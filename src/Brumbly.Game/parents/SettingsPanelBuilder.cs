@@ -3,6 +3,7 @@ using Brumbly.Engine.Core;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Events;
 using Brumbly.Game.Flow;
+using Brumbly.Game.Parents.Languages;
 
 namespace Brumbly.Game.Parents;
 
@@ -31,23 +32,27 @@ internal static class SettingsPanelBuilder
         // Room on the right for the close button in the card's corner.
         row.Padding = new UIPadding(0f, 96f, 0f, 0f);
         tabRow.AddComponent(row);
-        var (dearTab, dearImage) = ParentsArea.Tab(host, tabRow.Transform, "Dear Parents Tab", look.Heart, "For parents");
-        var (contactTab, contactImage) = ParentsArea.Tab(host, tabRow.Transform, "Contact Tab", look.Envelope, "Contact");
-        var (rateTab, rateImage) = ParentsArea.Tab(host, tabRow.Transform, "Rate Tab", look.Star, "Rate us");
-        var (playTab, playImage) = ParentsArea.Tab(host, tabRow.Transform, "Play Tab", look.Clock, "Play");
+        FollowsDirection.On(tabRow);
+        var (dearTab, dearImage) = ParentsArea.Tab(host, tabRow.Transform, "Dear Parents Tab", look.Heart, GrownUpsTexts.TabForParents);
+        var (contactTab, contactImage) = ParentsArea.Tab(host, tabRow.Transform, "Contact Tab", look.Envelope, GrownUpsTexts.TabContact);
+        var (rateTab, rateImage) = ParentsArea.Tab(host, tabRow.Transform, "Rate Tab", look.Star, GrownUpsTexts.TabRate);
+        var (playTab, playImage) = ParentsArea.Tab(host, tabRow.Transform, "Play Tab", look.Clock, GrownUpsTexts.TabPlay);
 
         var pages = UIWidgets.Stretched(host, "Pages", content.Transform);
-        var dearPage = Page(host, pages.Transform, "Dear Parents Page", ParentsPages.DearParents);
-        var contactPage = Page(host, pages.Transform, "Contact Page", ParentsPages.ContactWithVersion(GameOptions.Of(host).ApplicationVersion));
+        var dearPage = Page(host, pages.Transform, "Dear Parents Page", GrownUpsTexts.DearParentsPage);
+        // The contact page ends with the version a grown-up quotes when writing to us.
+        string version = GameOptions.Of(host).ApplicationVersion;
+        var contactPage = Page(host, pages.Transform, "Contact Page", GrownUpsTexts.ContactPage, string.IsNullOrEmpty(version) ? "" : "\n\nBrumbly " + version);
         contactPage.SetActive(false);
         var playPage = PlayPageBuilder.Add(host, pages.Transform);
 
         var footer = UIWidgets.Stretched(host, "Footer", content.Transform);
         var (privacy, _) = UIWidgets.Button(host, "Privacy Button", footer.Transform, new UIRect { SizeDelta = new Vector2(400f, 88f) }, ParentsAreaLook.Wide);
         var shieldRect = new UIRect { AnchoredPosition = new Vector2(18f, 0f), SizeDelta = new Vector2(66f, 66f) }.Anchor(0f, 0.5f);
-        UIWidgets.Icon(host, privacy.Transform, look.Shield, shieldRect);
+        FollowsDirection.On(UIWidgets.Icon(host, privacy.Transform, look.Shield, shieldRect).GameObject);
         var labelRect = new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = new Vector2(-100f, 0f), AnchoredPosition = new Vector2(42f, 0f) };
-        UIWidgets.Text(host, "Label", privacy.Transform, labelRect, "Privacy policy", 34f, ink);
+        var label = ParentsArea.Label(UIWidgets.Text(host, "Label", privacy.Transform, labelRect, "", 34f, ink), GrownUpsTexts.PrivacyPolicy);
+        FollowsDirection.On(label.GameObject);
 
         var settings = root.AddComponent(new SettingsPanel
         {
@@ -65,7 +70,9 @@ internal static class SettingsPanelBuilder
         playTab.Clicked += () => { AudioEvents.OnPopM(); tabs.Select(play); };
         rateTab.Clicked += () => { AudioEvents.OnPopM(); settings.RateUs(); };
         privacy.Clicked += () => { AudioEvents.OnPopM(); settings.PrivacyPolicy(); };
-        ParentsArea.CloseButton(host, card.Transform, look).Clicked += () =>
+        var close = ParentsArea.CloseButton(host, card.Transform, look);
+        FollowsDirection.On(close.GameObject);
+        close.Clicked += () =>
         {
             AudioEvents.OnPopM();
             root.SetActive(false);
@@ -74,6 +81,7 @@ internal static class SettingsPanelBuilder
         return settings;
     }
 
-    private static GameObject Page(GameHost host, Transform parent, string name, string text) =>
-        UIWidgets.Text(host, name, parent, text, 24f, ParentsAreaLook.Ink, TextAlignment.Left, wordWrap: true).GameObject;
+    private static GameObject Page(GameHost host, Transform parent, string name, string key, string suffix = "") =>
+        ParentsArea.Label(UIWidgets.Text(host, name, parent, "", 24f, ParentsAreaLook.Ink, TextAlignment.Left, wordWrap: true), key,
+            suffix: suffix).GameObject;
 }
