@@ -92,7 +92,8 @@ internal static class FrameSignature
             case UIText text:
                 h.Add(text.Text);
                 h.Add(text.DrawnFontSize);
-                h.Add((int)text.Alignment);
+                h.Add((int)text.DrawnAlignment);
+                h.Add(text.RightToLeft);
                 break;
         }
     }

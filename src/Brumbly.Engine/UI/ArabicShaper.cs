@@ -50,7 +50,7 @@ public static class ArabicShaper
                 s.Append(c);
                 continue;
             }
-            bool joinsBefore = Previous(text, i) is int p && JoinsForward(text[p]);
+            bool joinsBefore = JoinsBackward(c) && Previous(text, i) is int p && JoinsForward(text[p]);
             int n = Next(text, i);
             if (c == Lam && n >= 0 && LamAlef(text[n]) is int ligature)
             {

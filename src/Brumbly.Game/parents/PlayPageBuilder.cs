@@ -18,7 +18,11 @@ internal static class PlayPageBuilder
         page.AddComponent(UIGrid.Column(12f));
         var play = page.AddComponent(new GrownUpsPlayPage { defaultCol = ParentsAreaLook.TabDefault, selectedCol = ParentsAreaLook.TabSelected });
 
-        var sound = OptionRow(host, page.Transform, "Sound", GrownUpsTexts.Sound);
+        // The two on-off choices share the first row, so the language row fits below with every control still large.
+        var switches = UIWidgets.Stretched(host, "Switches", page.Transform);
+        switches.AddComponent(UIGrid.Row(28f));
+        FollowsDirection.On(switches);
+        var sound = OptionRow(host, switches.Transform, "Sound", GrownUpsTexts.Sound, HalfRow);
         play.soundOptions.Add(Option(host, sound, "On", GrownUpsTexts.On, () => play.ChooseSound(true)));
         play.soundOptions.Add(Option(host, sound, "Off", GrownUpsTexts.Off, () => play.ChooseSound(false)));
 
@@ -38,7 +42,7 @@ internal static class PlayPageBuilder
                 : Option(host, minutes, $"{m} min", GrownUpsTexts.MinutesFormat, () => play.ChoosePlayMinutes(choice), m));
         }
 
-        var full = OptionRow(host, page.Transform, "Full screen", GrownUpsTexts.FullScreen);
+        var full = OptionRow(host, switches.Transform, "Full screen", GrownUpsTexts.FullScreen, HalfRow);
         play.fullScreenOptions.Add(Option(host, full, "On", GrownUpsTexts.On, () => play.ChooseFullScreen(true)));
         play.fullScreenOptions.Add(Option(host, full, "Off", GrownUpsTexts.Off, () => play.ChooseFullScreen(false)));
 
@@ -55,11 +59,14 @@ internal static class PlayPageBuilder
         return play;
     }
 
-    private static Transform OptionRow(GameHost host, Transform page, string name, string captionKey)
+    private static readonly float[] FullRow = [1.1f, 4f];
+    private static readonly float[] HalfRow = [1.1f, 1.4f];
+
+    private static Transform OptionRow(GameHost host, Transform page, string name, string captionKey, float[]? weights = null)
     {
         var row = UIWidgets.Stretched(host, name + " Row", page);
         var halves = UIGrid.Row(16f);
-        halves.ColumnWeights = [1.1f, 4f];
+        halves.ColumnWeights = weights ?? FullRow;
         row.AddComponent(halves);
         FollowsDirection.On(row);
         ParentsArea.Label(UIWidgets.Text(host, "Caption", row.Transform, "", 28f, ParentsAreaLook.Ink, TextAlignment.Left), captionKey);

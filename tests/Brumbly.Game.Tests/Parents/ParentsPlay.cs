@@ -26,12 +26,14 @@ internal sealed class ParentsPlay
     public const string Version = "12.34.567";
 
     public ParentsPlay(MemoryLogSink log, int seed = 1, int width = 1280, int height = 720, IUrlOpener? opener = null, bool promo = false,
-        ISettingsStore? store = null, IReadOnlyDictionary<string, int>? runSettings = null, int scene = BuildList.Home, string version = Version)
+        ISettingsStore? store = null, IReadOnlyDictionary<string, int>? runSettings = null, int scene = BuildList.Home, string version = Version,
+        string? systemLanguage = null)
     {
         Input = new KeyedInput(width, height);
         Host = new GameHost(new HostOptions
         {
-            Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener, Modules = new[] { new GameOptions { Promo = promo, ApplicationVersion = version } },
+            Scenes = BuildList.Create(), Input = Input, LogSinks = new[] { log }, Seed = seed, UrlOpener = opener,
+            Modules = new[] { new GameOptions { Promo = promo, ApplicationVersion = version, SystemLanguage = systemLanguage } },
             SettingsStore = store, RunSettings = runSettings,
         });
         Host.Start(scene);
