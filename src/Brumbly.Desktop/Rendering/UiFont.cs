@@ -126,6 +126,14 @@ internal sealed unsafe class UiFont : IDisposable
         fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
     }
 
+    /// <summary>Whether the font draws <paramref name="codepoint"/> with a glyph of its own, not the stand-in '?' or an empty box.</summary>
+    public bool HasGlyph(int codepoint)
+    {
+        var font = Font;
+        int index = Raylib.GetGlyphIndex(font, codepoint);
+        return font.Glyphs[index].Value == codepoint && (char.IsWhiteSpace((char)codepoint) || font.Recs[index].Width > 0f);
+    }
+
     /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (Raylib pixels, y down).</summary>
     public void Draw(string text, Vector2 topLeft, float size, Color color)
     {

@@ -133,6 +133,10 @@ public sealed class UIText : UIGraphic
         if (lines.Count * size > height + 0.01f) return false;
         foreach (var line in lines)
             if (measure.Width(line, size) > width + 0.01f) return false;
+        // Wrapping splits a word wider than the line; that is no fit while a smaller size keeps it whole.
+        if (WordWrap)
+            foreach (var word in _text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+                if (measure.Width(word, size) > width + 0.01f) return false;
         return true;
     }
 

@@ -84,7 +84,8 @@ internal static class PlayPageBuilder
             AudioEvents.OnPopM();
             choose();
         };
-        ParentsArea.Label(UIWidgets.Text(host, "Label", button.Transform, "", 26f, ParentsAreaLook.Ink), labelKey, number);
+        // A long option may take two lines of its button.
+        ParentsArea.Label(UIWidgets.Text(host, "Label", button.Transform, "", 26f, ParentsAreaLook.Ink, wordWrap: true), labelKey, number);
         return face;
     }
 
