@@ -74,7 +74,7 @@ public sealed class UiFontTests
                 Assert.Equal(real, font.Path);
                 // Latin-1 and what the grown-ups' catalogues draw besides: Polish, Greek, Cyrillic, joined Arabic.
                 Assert.Equal(UiFont.Codepoints().Length, font.Font.GlyphCount);
-                Assert.All(new[] { 'é', 'ł', 'Ω', 'Ж', 'ї', '\uFEFB', '\u201E' }, c => Assert.True(font.HasGlyph(c), $"no glyph for U+{(int)c:X4}"));
+                Assert.All(new[] { 'é', 'ł', 'Γ', 'Д', 'ї', '\uFEFB', '\u201E' }, c => Assert.True(font.HasGlyph(c), $"no glyph for U+{(int)c:X4}"));
                 Assert.False(font.HasGlyph('\u0915'), "Devanagari is drawn by no catalogue, so it is not in the atlas");
                 // Small labels shrink the atlas: without its smaller levels they would shimmer.
                 Assert.True(font.Font.Texture.Mipmaps > 1, $"the atlas has {font.Font.Texture.Mipmaps} level(s)");
