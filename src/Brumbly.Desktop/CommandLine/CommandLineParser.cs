@@ -38,7 +38,7 @@ public static class CommandLineParser
           --mute               no sound for this run (the grown-ups' panel can turn it back on)
           --play-minutes N     end play kindly after N minutes for this run (0: no limit)
           --language CODE      the grown-ups' pages in this language for this run: en, de, fr, es,
-                               it, pt-BR, nl, pl, sv, tr, ru, uk, el, ar (default: the system's)
+                               it, pt-BR, nl, pl, sv, tr, ru, uk, el, ar, ko (default: the system's)
 
         Without a window:
           --headless           run the scenes on game time as fast as possible, print the log, exit

@@ -20,6 +20,15 @@ internal sealed unsafe class UiFont : IDisposable
         "FreeSansBold.ttf", "Arial Bold.ttf", "arialbd.ttf", "Verdana Bold.ttf", "verdanab.ttf", "DejaVuSans.ttf",
     ];
 
+    /// <summary>
+    /// Fonts for the scripts the first font lacks (Hangul), best first: the one shipped in "fonts"
+    /// beside the program, then the usual font folders.
+    /// </summary>
+    private static readonly string[] OtherScriptFiles =
+    [
+        "NanumSquareB.ttf", "NanumGothicBold.ttf", "NanumBarunGothicBold.ttf", "malgunbd.ttf", "NotoSansKR-Bold.ttf",
+    ];
+
     private const int AtlasSize = 72;
     private const int MaxCachedTexts = 1024;
 
@@ -28,6 +37,7 @@ internal sealed unsafe class UiFont : IDisposable
     private readonly string? _preferredPath;
     private Font _font;
     private string? _path;
+    private string? _otherScripts;
     private bool _loaded;
     private bool _owned;
     private readonly Task<(string? Path, FontAtlas? Atlas)> _making;
@@ -77,6 +87,7 @@ internal sealed unsafe class UiFont : IDisposable
                 _path = path;
                 _owned = true;
                 _log?.Info($"Font: {path}");
+                if (_otherScripts != null) _log?.Info($"Font for the scripts it lacks: {_otherScripts}");
                 return;
             }
             Raylib.UnloadFont(font);
@@ -103,7 +114,11 @@ internal sealed unsafe class UiFont : IDisposable
     {
         var path = _preferredPath != null && File.Exists(_preferredPath) ? _preferredPath : BundledFont.Find() ?? Find();
         if (path == null) return (null, null);
-        return (path, FontAtlas.Make(path, AtlasSize, Codepoints()));
+        var paths = new List<string> { path };
+        foreach (var other in OtherScriptFonts())
+            if (!string.Equals(other, path, StringComparison.Ordinal)) paths.Add(other);
+        _otherScripts = paths.Count > 1 ? paths[1] : null;
+        return (path, FontAtlas.Make(paths, AtlasSize, Codepoints()));
     }
 
     /// <summary>
@@ -157,7 +172,28 @@ internal sealed unsafe class UiFont : IDisposable
         return bytes;
     }
 
-    private static string? Find()
+    private static string? Find() => FindAll(PreferredFiles).FirstOrDefault();
+
+    /// <summary>The fonts for other scripts that are here: the program's own first, then the system's.</summary>
+    private static List<string> OtherScriptFonts()
+    {
+        var found = new List<string>();
+        foreach (var name in OtherScriptFiles)
+        {
+            var own = System.IO.Path.Combine(AppContext.BaseDirectory, "fonts", name);
+            if (File.Exists(own))
+            {
+                found.Add(own);
+                return found;
+            }
+        }
+        var system = FindAll(OtherScriptFiles).FirstOrDefault();
+        if (system != null) found.Add(system);
+        return found;
+    }
+
+    /// <summary>The files of <paramref name="names"/> found in the usual font folders, in the order of the names.</summary>
+    private static IEnumerable<string> FindAll(string[] names)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var folders = new List<string>
@@ -180,8 +216,7 @@ internal sealed unsafe class UiFont : IDisposable
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }
-        foreach (var name in PreferredFiles)
-            if (found.TryGetValue(name, out var path)) return path;
-        return null;
+        foreach (var name in names)
+            if (found.TryGetValue(name, out var path)) yield return path;
     }
 }

@@ -28,7 +28,7 @@ public class LanguageOptionTests
 
     [Theory]
     [InlineData("--language", "--language needs a value")]
-    [InlineData("--language xx", "--language 'xx' is not a language of the game; the languages are en, de, fr, es, it, pt-BR, nl, pl, sv, tr, ru, uk, el, ar.")]
+    [InlineData("--language xx", "--language 'xx' is not a language of the game; the languages are en, de, fr, es, it, pt-BR, nl, pl, sv, tr, ru, uk, el, ar, ko.")]
     [InlineData("--language hi", "'hi' is not a language of the game")]
     public void An_unknown_language_gets_a_clear_message_naming_the_known_ones(string line, string expected)
     {

@@ -33,8 +33,12 @@ public sealed class UiFontTests
         using var window = HiddenWindow.Open(320, 180, "font test");
         using var font = new UiFont(log);
         Assert.Equal(shipped, font.Path);
-        Assert.Equal(224, font.Font.GlyphCount);
+        Assert.Equal(UiFont.Codepoints().Length, font.Font.GlyphCount);
         Assert.Contains($"INFO Font: {shipped}", lines.ToString());
+        // The Hangul the first font lacks comes from the font shipped beside it, with its licence.
+        Assert.Contains($"INFO Font for the scripts it lacks: {Path.Combine(AppContext.BaseDirectory, "fonts", "NanumSquareB.ttf")}", lines.ToString());
+        Assert.Contains("SIL Open Font License", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fonts", "NanumSquareB.LICENSE.txt")));
+        Assert.True(font.HasGlyph('\uD55C'), "no glyph for the Hangul syllable HAN");
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public sealed class LanguageTests : GameTestBase
     [InlineData("PT_br", 5)]
     [InlineData("pt_PT.UTF-8", 5)]
     [InlineData("ar_EG.UTF-8", 13)]
+    [InlineData("ko_KR.UTF-8", 14)]
     [InlineData("sr_RS@latin", -1)]
     [InlineData("C", -1)]
     [InlineData("", -1)]

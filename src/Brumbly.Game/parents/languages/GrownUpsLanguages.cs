@@ -11,7 +11,7 @@ public static class GrownUpsLanguages
     public static readonly IReadOnlyList<Language> All =
     [
         English, new("de"), new("fr"), new("es"), new("it"), new("pt-BR"), new("nl"), new("pl"), new("sv"),
-        new("tr"), new("ru"), new("uk"), new("el"), new("ar", RightToLeft: true),
+        new("tr"), new("ru"), new("uk"), new("el"), new("ar", RightToLeft: true), new("ko"),
     ];
 
     /// <summary>
