@@ -16,6 +16,7 @@ internal static class GateSteps
         gate.wordFace = ParentsAreaLook.Tab.Face;
 
         gate.instruction = UIWidgets.Text(host, "Instruction", questionRow, "", 48f, ParentsAreaLook.Ink, wordWrap: true);
+        gate.instruction.MinFontSize = gate.instruction.FontSize * ParentsAreaLook.LeastTextScale;
         gate.instruction.GameObject.SetActive(false);
 
         var pad = UIWidgets.Stretched(host, "Word Pad", content);
@@ -27,7 +28,9 @@ internal static class GateSteps
             button.Argument = i;
             button.ClickedWith += gate.TapWord;
             gate.wordFaces.Add(face);
-            gate.wordLabels.Add(UIWidgets.Text(host, "Label", button.Transform, "", 52f, ParentsAreaLook.Ink));
+            var label = UIWidgets.Text(host, "Label", button.Transform, "", 52f, ParentsAreaLook.Ink);
+            label.MinFontSize = label.FontSize * ParentsAreaLook.LeastTextScale;
+            gate.wordLabels.Add(label);
         }
         pad.SetActive(false);
     }

@@ -5,7 +5,8 @@ namespace Brumbly.Game.Parents;
 /// <summary>
 /// The gate's second question, the one random hands cannot answer: the word buttons show
 /// <see cref="ButtonCount"/> different words in a new order each time, and the instruction names two of
-/// them to tap in turn ("Tap CAT, then SUN"). A grown-up reads it in a moment; a child who cannot read
+/// them to tap in turn ("Tap CAT, then SUN"). The words here name them; the grown-ups' catalogues
+/// give them in each language (<see cref="Languages.GrownUpsTexts.GateWord"/>). A grown-up reads it in a moment; a child who cannot read
 /// hits the pair about once in thirty tries, and taps on one spot, however many, never hit two
 /// different buttons.
 /// </summary>
@@ -21,11 +22,8 @@ public sealed class GateWordQuestion
 
     public enum Answer { Next, Right, Wrong }
 
-    /// <summary>The word on button <paramref name="button"/>.</summary>
+    /// <summary>The word on button <paramref name="button"/>, by its name in <see cref="Words"/>.</summary>
     public string WordOn(int button) => Words[_shown[button]];
-
-    /// <summary>What the grown-up is asked to do.</summary>
-    public string Instruction { get; private set; } = "";
 
     /// <summary>The buttons to tap, in order.</summary>
     public (int First, int Second) Sequence => (_first, _second);
@@ -46,7 +44,6 @@ public sealed class GateWordQuestion
         _second = random.Range(0, ButtonCount - 1);
         if (_second >= _first) _second++;
         _tapped = 0;
-        Instruction = $"Tap {WordOn(_first)}, then {WordOn(_second)}";
     }
 
     /// <summary>One tap on button <paramref name="button"/>: the next of the pair, the whole pair, or a wrong one.</summary>

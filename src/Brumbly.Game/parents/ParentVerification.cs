@@ -7,6 +7,7 @@ using Brumbly.Engine.Routines;
 using Brumbly.Engine.Tweening;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Events;
+using Brumbly.Game.Parents.Languages;
 
 namespace Brumbly.Game.Parents;
 
@@ -226,7 +227,9 @@ public sealed class ParentVerification : Component, IPointerDownHandler, IPointe
         }
         if (left == _restShown || instruction is not { IsAlive: true }) return;
         _restShown = left;
-        instruction.Text = GateWaitTexts.For(left);
+        var language = GrownUpsLanguage.Of(Host).Current;
+        instruction.Text = GateWaitTexts.For(language, left);
+        instruction.RightToLeft = language.RightToLeft;
     }
 
     private IEnumerator AskWords()
@@ -236,11 +239,22 @@ public sealed class ParentVerification : Component, IPointerDownHandler, IPointe
         ShowAnswer(Color.White);
         _closing = false;
         _words.Ask(Host.Random);
+        var language = GrownUpsLanguage.Of(Host).Current;
         for (int i = 0; i < wordLabels.Count; i++)
-            if (wordLabels[i] is { IsAlive: true } label) label.Text = i < GateWordQuestion.ButtonCount ? _words.WordOn(i) : "";
+            if (wordLabels[i] is { IsAlive: true } label)
+            {
+                label.Text = i < GateWordQuestion.ButtonCount ? GrownUpsTexts.GateWord(language, _words.WordOn(i)) : "";
+                label.RightToLeft = language.RightToLeft;
+            }
         for (int i = 0; i < wordFaces.Count; i++) Paint(i, wordFace);
         Show(Step.Words);
-        if (instruction is { IsAlive: true }) instruction.Text = _words.Instruction;
+        if (instruction is { IsAlive: true })
+        {
+            var (first, second) = _words.Sequence;
+            instruction.Text = GrownUpsTexts.Format(language, GrownUpsTexts.GateInstruction,
+                GrownUpsTexts.GateWord(language, _words.WordOn(first)), GrownUpsTexts.GateWord(language, _words.WordOn(second)));
+            instruction.RightToLeft = language.RightToLeft;
+        }
     }
 
     private void Pass()

@@ -48,6 +48,26 @@ public sealed class GrownUpsPagesFitTests
 
                 home.gate!.SetActive(true);
                 Look("gate");
+                // The words step: every word of the language on a word button, and the instruction.
+                var gate = home.gate.GetComponent<ParentVerification>()!;
+                foreach (char digit in gate.correctAnswerNum.ToString(System.Globalization.CultureInfo.InvariantCulture)) gate.InputNumber(digit - '0');
+                host.StepSeconds(1.1, 1f / 60f);
+                Assert.True(gate.AsksWords, $"{where}: the gate asked no words");
+                Look("gate instruction");
+                var label = gate.wordLabels[0];
+                foreach (var word in GateWordQuestion.Words)
+                {
+                    label.Text = GrownUpsTexts.GateWord(GrownUpsLanguages.All[language], word);
+                    Look($"gate word {word}");
+                }
+                // A wrong pair closes the gate to rest; opened again, it says how long to wait.
+                var (first, _) = gate.WordQuestion.Sequence;
+                gate.TapWord((first + 1) % GateWordQuestion.ButtonCount);
+                host.StepSeconds(1.5, 1f / 60f);
+                home.gate.SetActive(true);
+                host.StepSeconds(0.1, 1f / 60f);
+                Assert.True(gate.Resting, $"{where}: the gate does not rest");
+                Look("resting gate");
                 home.gate.SetActive(false);
                 home.settingsPanel!.SetActive(true);
                 var tabs = home.settingsPanel.GetComponentInChildren<UITabGroup>()!;

@@ -33,7 +33,11 @@ public sealed class LanguageTests : GameTestBase
         Assert.True(missing.Count == 0, $"{code} lacks {string.Join(", ", missing)}");
         Assert.Empty(own.Keys.Except(english.Keys));
         foreach (var (key, text) in english)
-            Assert.True(text.Contains("{0}") == own[key].Contains("{0}"), $"{code} {key}: '{own[key]}' and '{text}' differ in their number place");
+            foreach (var place in new[] { "{0}", "{1}" })
+                Assert.True(text.Contains(place) == own[key].Contains(place), $"{code} {key}: '{own[key]}' and '{text}' differ in their place {place}");
+        // The gate's words must be told apart at a glance: all different.
+        var words = GateWordQuestion.Words.Select(w => GrownUpsTexts.GateWord(Lang(code), w)).ToList();
+        Assert.Equal(words.Count, words.Distinct().Count());
         // The names in the language list are each language's own and all differ.
         Assert.Equal(GrownUpsLanguages.All.Count, GrownUpsLanguages.All.Select(l => GrownUpsTexts.Get(l, GrownUpsTexts.LanguageName)).Distinct().Count());
     }
@@ -104,7 +108,8 @@ public sealed class LanguageTests : GameTestBase
         var store = new MemorySettingsStore();
         var play = new ParentsPlay(LogSink, store: store, runSettings: new Dictionary<string, int> { [GrownUpsSettings.LanguageKey] = GrownUpsLanguages.All.Count });
         play.OpenPanel();
-        Assert.Equal("للوالدين", Caption(play, "Dear Parents Tab"));
+        // The last language of the list.
+        Assert.Equal("부모님께", Caption(play, "Dear Parents Tab"));
         Assert.False(play.Host.Settings.HasKey(GrownUpsSettings.LanguageKey));
         play.Tap("Play Tab");
         play.Tap("Next Language");
@@ -133,6 +138,11 @@ public sealed class LanguageTests : GameTestBase
         Assert.False(play.Question.RightToLeft);
         play.Type(play.RightAnswer);
         play.StepSeconds(1.05);
+        // The words are asked in Arabic, right to left, and a grown-up who reads them gets through.
+        Assert.True(play.Verification.instruction!.RightToLeft);
+        Assert.All(play.Verification.wordLabels, l => Assert.True(l.RightToLeft && l.Text.All(c => c >= '\u0621' && c <= '\u064A'), l.Text));
+        play.TapAskedWords();
+        play.Step();
 
         // Tabs stand from the right, the close button moves to the left corner, the page's text to the right.
         float X(string name) => play.RectOf(play.Find(name, play.Panel)).Center.X;
@@ -156,6 +166,23 @@ public sealed class LanguageTests : GameTestBase
         play.Tap("Next Language");
         Assert.True(X("Dear Parents Tab") < X("Play Tab"));
         Assert.Equal(">", play.Find("Label", play.Find("Next Language")).GetComponent<UIText>()!.Lines[0]);
+    }
+
+    [Fact]
+    public void The_resting_gate_says_how_long_to_wait_in_the_grown_ups_language()
+    {
+        var play = new ParentsPlay(LogSink, seed: 4, systemLanguage: "de_DE.UTF-8");
+        play.OpenGate();
+        play.Type(play.RightAnswer);
+        play.StepSeconds(1.05);
+        var (first, second) = play.AskedWords();
+        Assert.Contains(first, GateWordQuestion.Words.Select(w => GrownUpsTexts.GateWord(Lang("de"), w)));
+        string other = play.Verification.wordLabels.Select(l => l.Text).First(w => w != first && w != second);
+        play.Tap(play.WordButton(other));
+        play.StepSeconds(1.0);
+        play.OpenGate();
+        Assert.True(play.Verification.Resting);
+        Assert.Matches(@"^Zu viele Versuche\. Bitte (5[0-9]|60) s warten$", play.Verification.instruction!.Text);
     }
 
     private static string Caption(ParentsPlay play, string tab) => play.Find("Caption", play.Find(tab, play.Panel)).GetComponent<UIText>()!.Text;

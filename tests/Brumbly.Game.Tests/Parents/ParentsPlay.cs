@@ -138,7 +138,11 @@ internal sealed class ParentsPlay
     /// <summary>The two words the instruction names, read off the screen ("Tap CAT, then SUN").</summary>
     public (string First, string Second) AskedWords()
     {
-        var m = System.Text.RegularExpressions.Regex.Match(Verification.instruction!.Text, "^Tap ([A-Z]+), then ([A-Z]+)$");
+        // The instruction of the language shown, with its two places for words.
+        var format = Brumbly.Game.Parents.Languages.GrownUpsTexts.Get(Brumbly.Game.Parents.Languages.GrownUpsLanguage.Of(Host).Current,
+            Brumbly.Game.Parents.Languages.GrownUpsTexts.GateInstruction);
+        var pattern = "^" + System.Text.RegularExpressions.Regex.Escape(format).Replace(@"\{0}", "(.+)").Replace(@"\{1}", "(.+)") + "$";
+        var m = System.Text.RegularExpressions.Regex.Match(Verification.instruction!.Text, pattern);
         Assert.True(m.Success, $"the instruction reads '{Verification.instruction.Text}'");
         return (m.Groups[1].Value, m.Groups[2].Value);
     }

@@ -32,6 +32,8 @@ public static class GrownUpsTexts
     public const string LanguageAutomatic = "LanguageAutomatic";
     public const string MoreTime = "MoreTime";
     public const string Home = "Home";
+    public const string GateInstruction = "GateInstruction";
+    public const string GateWait = "GateWait";
 
     private static readonly ResourceManager Catalogues = new(typeof(GrownUpsTexts).FullName!, typeof(GrownUpsTexts).Assembly);
 
@@ -61,6 +63,13 @@ public static class GrownUpsTexts
             }
         return [.. found];
     }
+
+    /// <summary>A text with places for two words ("Tap {0}, then {1}").</summary>
+    public static string Format(Language language, string key, string first, string second) =>
+        string.Format(CultureInfo.InvariantCulture, Get(language, key), first, second);
+
+    /// <summary>One of the gate's words (named as in <see cref="Parents.GateWordQuestion.Words"/>) in <paramref name="language"/>.</summary>
+    public static string GateWord(Language language, string word) => Get(language, "GateWord" + word);
 
     /// <summary>The texts of one language's own catalogue, without what English would fill in; empty when it has none.</summary>
     public static IReadOnlyDictionary<string, string> Catalogue(Language language)
