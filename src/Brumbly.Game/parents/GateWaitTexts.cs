@@ -8,11 +8,12 @@ internal static class GateWaitTexts
     private const int Longest = 600;
     private static readonly string?[][] Texts = MakeTables();
 
-    public static string For(Language language, int seconds)
+    /// <summary>The wait in the language at <paramref name="languageIndex"/> of <see cref="GrownUpsLanguages.All"/>.</summary>
+    public static string For(int languageIndex, int seconds)
     {
         int s = Math.Clamp(seconds, 0, Longest);
-        int l = Math.Max(0, GrownUpsLanguages.IndexOf(language.Code));
-        return Texts[l][s] ??= GrownUpsTexts.Format(language, GrownUpsTexts.GateWait, s);
+        int l = Math.Clamp(languageIndex, 0, Texts.Length - 1);
+        return Texts[l][s] ??= GrownUpsTexts.Format(GrownUpsLanguages.All[l], GrownUpsTexts.GateWait, s);
     }
 
     private static string?[][] MakeTables()

@@ -227,9 +227,9 @@ public sealed class ParentVerification : Component, IPointerDownHandler, IPointe
         }
         if (left == _restShown || instruction is not { IsAlive: true }) return;
         _restShown = left;
-        var language = GrownUpsLanguage.Of(Host).Current;
+        int language = GrownUpsLanguage.Of(Host).CurrentIndex;
         instruction.Text = GateWaitTexts.For(language, left);
-        instruction.RightToLeft = language.RightToLeft;
+        instruction.RightToLeft = GrownUpsLanguages.All[language].RightToLeft;
     }
 
     private IEnumerator AskWords()

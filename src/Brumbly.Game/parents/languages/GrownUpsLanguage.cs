@@ -14,7 +14,15 @@ public sealed class GrownUpsLanguage : IHostModule
     private readonly GameHost _host;
     private readonly List<IFollowsLanguage> _followers = new();
 
-    private GrownUpsLanguage(GameHost host) => _host = host;
+    private readonly int _system;
+
+    private GrownUpsLanguage(GameHost host)
+    {
+        _host = host;
+        // The system's language does not change during a run; read once, the countdown's language costs nothing.
+        int system = GrownUpsLanguages.IndexOf(GameOptions.Of(host).SystemLanguage);
+        _system = system >= 0 ? system : 0;
+    }
 
     public static GrownUpsLanguage Of(GameHost host) => host.GetOrAddModule(static h => new GrownUpsLanguage(h));
 
@@ -24,9 +32,7 @@ public sealed class GrownUpsLanguage : IHostModule
         get
         {
             int chosen = GrownUpsSettings.LanguageChoice(_host);
-            if (chosen > 0) return chosen - 1;
-            int system = GrownUpsLanguages.IndexOf(GameOptions.Of(_host).SystemLanguage);
-            return system >= 0 ? system : 0;
+            return chosen > 0 ? chosen - 1 : _system;
         }
     }
 
