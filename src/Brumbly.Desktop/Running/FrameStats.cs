@@ -15,8 +15,10 @@ public sealed class FrameStats
     /// <summary>Phases the runner times itself, after the host's own.</summary>
     public enum RunnerPhase { Audio, Drawing }
 
-    private static readonly string[] PhaseNames = { "input", "physics", "steps", "routines and tweens", "end of frame", "audio", "drawing" };
     private const int HostPhases = FramePhaseTimer.PhaseCount;
+
+    /// <summary>The report's name of each phase, the host's in frame order, then the runner's.</summary>
+    public static readonly IReadOnlyList<string> PhaseNames = Names();
 
     private readonly FramePhaseTimer _timer = new();
     private readonly CostHistogram _frames = new();
@@ -96,6 +98,26 @@ public sealed class FrameStats
         for (int p = 0; p < phases; p++)
             text.Append(FormattableString.Invariant($"{(p == 0 ? " " : ", ")}{PhaseNames[p]} {_slowest[p]:0.0000}"));
         return text.ToString();
+    }
+
+    private static string[] Names()
+    {
+        var names = new string[HostPhases + 2];
+        for (int p = 0; p < HostPhases; p++)
+            names[p] = (FramePhase)p switch
+            {
+                FramePhase.Input => "input",
+                FramePhase.Physics => "physics",
+                FramePhase.PointerEvents => "pointer events",
+                FramePhase.FrameSteps => "frame steps",
+                FramePhase.RoutinesAndTweens => "routines and tweens",
+                FramePhase.AfterFrameSteps => "after-frame steps",
+                FramePhase.EndOfFrame => "end of frame",
+                var unnamed => throw new InvalidOperationException($"The frame phase {unnamed} has no name in the stats."),
+            };
+        names[HostPhases + (int)RunnerPhase.Audio] = "audio";
+        names[HostPhases + (int)RunnerPhase.Drawing] = "drawing";
+        return names;
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -12,7 +12,15 @@ public sealed class FramePhaseTimer
     public const int PhaseCount = (int)FramePhase.EndOfFrame + 1;
 
     private readonly long[] _ticks = new long[PhaseCount];
+    private readonly Func<long> _clock;
     private long _mark;
+
+    public FramePhaseTimer() : this(Stopwatch.GetTimestamp)
+    {
+    }
+
+    /// <summary>With a clock of one's own, in ticks (for tests).</summary>
+    public FramePhaseTimer(Func<long> clock) => _clock = clock;
 
     /// <summary>Ticks the phase took in the last frame.</summary>
     public long Ticks(FramePhase phase) => _ticks[(int)phase];
@@ -20,13 +28,13 @@ public sealed class FramePhaseTimer
     internal void Begin()
     {
         Array.Clear(_ticks);
-        _mark = Stopwatch.GetTimestamp();
+        _mark = _clock();
     }
 
-    /// <summary>Adds the time since the last mark to a phase (a phase may come back within a frame).</summary>
+    /// <summary>Adds the time since the last mark to a phase.</summary>
     internal void Lap(FramePhase phase)
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = _clock();
         _ticks[(int)phase] += now - _mark;
         _mark = now;
     }

@@ -2,11 +2,15 @@ using Brumbly.Engine.Input;
 
 namespace Brumbly.Engine.Core;
 
-// The frame loop. Order of one frame:
-//   time advances (capped) → input snapshot → physics steps (pending starts, component physics steps,
-//   simulate, contacts; zero or more) → pointer events → pending starts → frame steps → routines →
-//   tweens and animations → pending starts → after-frame steps → module frame end → destructions →
-//   pending scene load → settings flush.
+// The frame loop: Step calls the frame's phases by name, in this order, and times each under its own
+// FramePhase:
+//   Input             time advances (capped), input snapshot
+//   Physics           zero or more fixed steps: pending starts, component physics steps, simulate, contacts
+//   PointerEvents     presses, releases and drags reach the components under the pointer
+//   FrameSteps        pending starts, frame steps
+//   RoutinesAndTweens routines, tweens, engine animation
+//   AfterFrameSteps   pending starts, after-frame steps
+//   EndOfFrame        module frame ends, destructions, pending scene load, settings flush
 // Drawing happens after Step returns, from the state the frame left.
 public sealed partial class GameHost
 {
@@ -36,67 +40,39 @@ public sealed partial class GameHost
         MakeCurrent();
         var timer = PhaseTimer;
         timer?.Begin();
+        float dt = AdvanceTime(frameTime);
+        ReadInput();
+        timer?.Lap(FramePhase.Input);
+        RunPhysics(dt);
+        timer?.Lap(FramePhase.Physics);
+        _pointer.Dispatch(Input);
+        timer?.Lap(FramePhase.PointerEvents);
+        RunFrameSteps(dt);
+        timer?.Lap(FramePhase.FrameSteps);
+        RunRoutinesAndTweens(dt);
+        timer?.Lap(FramePhase.RoutinesAndTweens);
+        RunAfterFrameSteps(dt);
+        timer?.Lap(FramePhase.AfterFrameSteps);
+        EndFrame();
+        timer?.Lap(FramePhase.EndOfFrame);
+    }
+
+    /// <summary>Game time advances once, here, and stays put for the rest of the frame.</summary>
+    private float AdvanceTime(float frameTime)
+    {
         if (!(frameTime >= 0f)) frameTime = 0f;
         float dt = MathF.Min(frameTime, Time.MaximumDeltaTime);
         Time.FrameCount++;
         Time.FrameDeltaTime = dt;
         Time.TimeAsDouble += dt;
+        return dt;
+    }
 
+    /// <summary>The frame's input snapshot, the same for every reader all frame, physics steps included.</summary>
+    private void ReadInput()
+    {
         Input.BeginFrame();
         _inputSource.Poll(Input, Time.TimeAsDouble);
-        timer?.Lap(FramePhase.Input);
-
-        RunPhysics(dt);
-        timer?.Lap(FramePhase.Physics);
-
-        _pointer.Dispatch(Input);
-
-        RunPendingStarts();
-        for (int i = 0; i < _frameSteps.Count; i++)
-        {
-            var owner = _frameSteps.OwnerAt(i);
-            if (!owner.State.Live || !owner.State.Started) continue;
-            try { _frameSteps.StepAt(i).OnUpdate(); }
-            catch (Exception e) when (Contain(e, owner)) { }
-        }
-
-        timer?.Lap(FramePhase.Steps);
-
-        Routines.Resume();
-
-        Tweens.Update(dt);
-        for (int i = 0; i < _animated.Count; i++)
-        {
-            var owner = _animated.OwnerAt(i);
-            if (!owner.State.Live) continue;
-            try { _animated.StepAt(i).Animate(dt); }
-            catch (Exception e) when (Contain(e, owner)) { }
-        }
-
-        timer?.Lap(FramePhase.RoutinesAndTweens);
-
-        RunPendingStarts();
-        for (int i = 0; i < _lateSteps.Count; i++)
-        {
-            var owner = _lateSteps.OwnerAt(i);
-            if (!owner.State.Live || !owner.State.Started) continue;
-            try { _lateSteps.StepAt(i).OnLateUpdate(); }
-            catch (Exception e) when (Contain(e, owner)) { }
-        }
-
-        timer?.Lap(FramePhase.Steps);
-
-        for (int i = 0; i < _modules.Count; i++) _modules[i].OnFrameEnd();
-
-        CarryOutDestructions();
-        if (Scenes.ApplyPending()) CarryOutDestructions();
-
-        _frameSteps.Compact();
-        _physicsSteps.Compact();
-        _lateSteps.Compact();
-        _animated.Compact();
-        Settings.FlushIfChanged(Time.TimeAsDouble);
-        timer?.Lap(FramePhase.EndOfFrame);
     }
 
     private void RunPhysics(float dt)
@@ -130,17 +106,60 @@ public sealed partial class GameHost
 
     private void PhysicsStep()
     {
-        RunPendingStarts();
-        for (int i = 0; i < _physicsSteps.Count; i++)
-        {
-            var owner = _physicsSteps.OwnerAt(i);
-            if (!owner.State.Live || !owner.State.Started) continue;
-            try { _physicsSteps.StepAt(i).OnPhysicsStep(); }
-            catch (Exception e) when (Contain(e, owner)) { }
-        }
         float fixedDt = Time.FixedDeltaTime;
+        RunPendingStarts();
+        RunSteps(_physicsSteps, fixedDt);
         for (int i = 0; i < _modules.Count; i++) _modules[i].Simulate(fixedDt);
         for (int i = 0; i < _modules.Count; i++) _modules[i].DeliverContacts();
+    }
+
+    private void RunFrameSteps(float dt)
+    {
+        RunPendingStarts();
+        RunSteps(_frameSteps, dt);
+    }
+
+    private void RunRoutinesAndTweens(float dt)
+    {
+        Routines.Resume();
+        Tweens.Update(dt);
+        RunSteps(_animated, dt);
+    }
+
+    private void RunAfterFrameSteps(float dt)
+    {
+        RunPendingStarts();
+        RunSteps(_lateSteps, dt);
+    }
+
+    private void EndFrame()
+    {
+        for (int i = 0; i < _modules.Count; i++) _modules[i].OnFrameEnd();
+
+        CarryOutDestructions();
+        if (Scenes.ApplyPending()) CarryOutDestructions();
+
+        _frameSteps.Compact();
+        _physicsSteps.Compact();
+        _lateSteps.Compact();
+        _animated.Compact();
+        Settings.FlushIfChanged(Time.TimeAsDouble);
+    }
+
+    /// <summary>
+    /// The one walk over a step list. Components that stopped being live are skipped (the list drops
+    /// them at the end of the frame), as are those not yet started where the list waits for the start;
+    /// the count is read anew each time round, so a component made by a step is stepped this frame.
+    /// </summary>
+    private void RunSteps<T>(StepList<T> list, float dt) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var owner = list.OwnerAt(i);
+            if (!owner.State.Live || (list.AfterStart && !owner.State.Started)) continue;
+            try { list.Call(list.StepAt(i), dt); }
+            catch (Exception e) when (Contain(e, owner)) { }
+        }
     }
 
     /// <summary>Runs frames of a fixed time, for tests and the headless runner.</summary>

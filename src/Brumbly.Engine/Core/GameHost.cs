@@ -42,10 +42,11 @@ public sealed partial class GameHost : IDisposable
         Scenes = new SceneManager(this, options.Scenes, options.MinimumBackgroundLoadSeconds);
         Rendering = new RenderWorld(this);
         _pointer = new PointerDispatcher(this);
-        _frameSteps = new StepList<IFrameStep>(StepKinds.Frame);
-        _physicsSteps = new StepList<IPhysicsStep>(StepKinds.Physics);
-        _lateSteps = new StepList<ILateStep>(StepKinds.Late);
-        _animated = new StepList<IEngineAnimated>(StepKinds.Animate);
+        _frameSteps = new StepList<IFrameStep>(StepKinds.Frame, static (s, _) => s.OnUpdate(), afterStart: true);
+        _physicsSteps = new StepList<IPhysicsStep>(StepKinds.Physics, static (s, _) => s.OnPhysicsStep(), afterStart: true);
+        _lateSteps = new StepList<ILateStep>(StepKinds.Late, static (s, _) => s.OnLateUpdate(), afterStart: true);
+        // Engine animation (clips, particles, sound playheads) runs from the frame it goes live, started or not.
+        _animated = new StepList<IEngineAnimated>(StepKinds.Animate, static (s, dt) => s.Animate(dt), afterStart: false);
         foreach (var module in options.Modules) AddModule(module);
         MakeCurrent();
     }

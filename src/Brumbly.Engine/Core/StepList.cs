@@ -3,7 +3,8 @@ namespace Brumbly.Engine.Core;
 /// <summary>
 /// Components that opted into one kind of step. Entries are appended when a component goes live and
 /// removed lazily (skipped while not live, dropped at the end of the frame), so a list can be walked
-/// while callbacks add or remove components.
+/// while callbacks add or remove components. The list knows how its steps are called, so the host
+/// walks every kind of step with one loop.
 /// </summary>
 internal sealed class StepList<T> where T : class
 {
@@ -11,7 +12,17 @@ internal sealed class StepList<T> where T : class
     private T[] _steps = new T[64];
     private readonly StepKinds _kind;
 
-    public StepList(StepKinds kind) => _kind = kind;
+    /// <param name="call">Calls one step with the step's time; a static lambda, so it is made once.</param>
+    /// <param name="afterStart">Whether a component is stepped only once its start has run.</param>
+    public StepList(StepKinds kind, Action<T, float> call, bool afterStart)
+    {
+        _kind = kind;
+        Call = call;
+        AfterStart = afterStart;
+    }
+
+    public Action<T, float> Call { get; }
+    public bool AfterStart { get; }
 
     public int Count { get; private set; }
 

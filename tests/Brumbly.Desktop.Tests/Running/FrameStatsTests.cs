@@ -1,4 +1,5 @@
 using Brumbly.Desktop.Running;
+using System.Text.RegularExpressions;
 using Brumbly.Engine.Core;
 
 namespace Brumbly.Desktop.Tests.Running;
@@ -40,9 +41,30 @@ public sealed class FrameStatsTests
 
         var summary = stats.Summary();
         Assert.Contains("stats: 200090 frames measured", summary);
-        foreach (var phase in new[] { "input", "physics", "steps", "routines and tweens", "end of frame" })
-            Assert.Contains(phase + " ", summary);
-        Assert.DoesNotContain("drawing", summary);
         Assert.Contains("the slowest frame", summary);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "input", "physics", "pointer events", "frame steps", "routines and tweens", "after-frame steps", "end of frame" })]
+    [InlineData(true, new[] { "input", "physics", "pointer events", "frame steps", "routines and tweens", "after-frame steps", "end of frame", "audio", "drawing" })]
+    public void The_summary_names_each_phase_apart_in_frame_order(bool window, string[] expected)
+    {
+        var host = new GameHost();
+        var stats = new FrameStats(warmupFrames: 0, window: window);
+        stats.Attach(host);
+        for (int i = 0; i < 5; i++)
+        {
+            stats.BeginFrame();
+            host.Step(1f / 60f);
+            stats.HostStepped();
+            stats.EndFrame();
+        }
+        var lines = stats.Summary().Split('\n');
+        // Both the split of the mean frame and that of the slowest one.
+        Assert.Equal(expected, Names(lines.Single(l => l.StartsWith("stats: ms by phase", StringComparison.Ordinal)), @"(?:\): |; )([a-z][a-z -]*) \d"));
+        Assert.Equal(expected, Names(lines.Single(l => l.StartsWith("stats: the slowest frame", StringComparison.Ordinal)), @"(?:went on |, )([a-z][a-z -]*) \d"));
+    }
+
+    private static string[] Names(string line, string pattern) =>
+        Regex.Matches(line, pattern).Select(m => m.Groups[1].Value).ToArray();
 }
