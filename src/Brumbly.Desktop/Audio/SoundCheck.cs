@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Logging;
-using Brumbly.Game.Art.Sounds;
+using Brumbly.Game;
 
 namespace Brumbly.Desktop.Audio;
 
@@ -30,9 +30,9 @@ public static class SoundCheck
             return 1;
         }
 
-        var library = new SoundLibrary();
+        var (engineLoop, pop, click) = BrumblyGame.SoundCheckClips();
         var engine = host.CreateObject("engine").AddComponent<AudioSource>();
-        engine.Clip = library.EngineIdleLoop;
+        engine.Clip = engineLoop;
         engine.Loop = true;
         engine.Volume = 0.5f;
         // Raised so that the loop wraps while the engine is heard alone.
@@ -43,8 +43,6 @@ public static class SoundCheck
         clicks.Pitch = 1.25f;
         // Synthesized before the clock starts (clips make their samples on first use), so that
         // synthesis does not hold up the first frames.
-        var pop = library.Pop;
-        var click = library.Switch;
         foreach (var clip in new[] { engine.Clip, pop, click }) _ = clip.Samples;
 
         int cue = 0;

@@ -3,12 +3,8 @@ using Brumbly.Desktop.Platform;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
-using Brumbly.Engine.Scenes;
 using Brumbly.Engine.Settings;
-using Brumbly.Game.Flow;
-using Brumbly.Game.Menus;
-using Brumbly.Game.Parents;
-using Brumbly.Game.Scenes;
+using Brumbly.Game;
 using Brumbly.Game.Toddlers;
 
 namespace Brumbly.Desktop.Running;
@@ -22,13 +18,13 @@ public static class GameLauncher
 
     /// <summary>The built-in toddler for --monkey, on the given seed; null otherwise.</summary>
     public static MonkeyInput? MonkeyFor(LaunchOptions options, int width, int height) =>
-        options.Monkey ? new MonkeyInput(options.Seed ?? Environment.TickCount, width, height) : null;
+        options.Monkey ? BrumblyGame.Toddler(options.Seed ?? Environment.TickCount, width, height) : null;
 
     public static GameHost CreateHost(LaunchOptions options, IInputSource input, ISettingsStore store, params ILogSink[] sinks)
     {
         return new GameHost(new HostOptions
         {
-            Scenes = options.ContactSheet != null ? WithContactSheet() : BuildList.Create(),
+            Scenes = options.ContactSheet != null ? BrumblyGame.ScenesWithContactSheet() : BrumblyGame.Scenes(),
             // Without --autoplay the minigames' built-in players help out under the real pointer once
             // nobody has played for a while; a touch takes it back.
             Input = options.Autoplay ? input : new AssistedInput(input),
@@ -37,22 +33,11 @@ public static class GameLauncher
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
-            Modules = new[] { new GameOptions { Autoplay = options.Autoplay, Promo = options.Promo, ApplicationVersion = AppVersion.Current, SystemLanguage = SystemLanguage.Find() } },
-            RunSettings = RunSettings(options),
-            // Long enough for the loading screen to be seen and enjoyed between minigames.
-            MinimumBackgroundLoadSeconds = 1.5f,
+            Modules = new[] { BrumblyGame.RunOptions(options.Autoplay, options.Promo, AppVersion.Current, SystemLanguage.Find()) },
+            // The grown-ups' choices given on the command line hold for this run only.
+            RunSettings = BrumblyGame.RunSettings(options.Mute, options.PlayMinutes, options.Fullscreen, options.Language),
+            MinimumBackgroundLoadSeconds = BrumblyGame.LoadingScreenSeconds,
         });
-    }
-
-    /// <summary>The grown-ups' choices given on the command line hold for this run only.</summary>
-    private static Dictionary<string, int> RunSettings(LaunchOptions options)
-    {
-        var run = new Dictionary<string, int>();
-        if (options.Mute) run[GrownUpsSettings.MutedKey] = 1;
-        if (options.PlayMinutes is int minutes) run[GrownUpsSettings.PlayMinutesKey] = minutes;
-        if (options.Fullscreen) run[GrownUpsSettings.FullScreenKey] = 1;
-        if (options.Language is { } language) run[GrownUpsSettings.LanguageKey] = Game.Parents.Languages.GrownUpsLanguages.IndexOf(language) + 1;
-        return run;
     }
 
     /// <summary>
@@ -71,19 +56,13 @@ public static class GameLauncher
     /// pictures are all made by then) and saved as the last frame.
     /// </summary>
     public static LaunchOptions ForContactSheet(LaunchOptions options) =>
-        options with { Scene = BuildList.Create().Count, QuitAfter = 1, CaptureFile = options.ContactSheet, Mute = true };
-
-    private static IReadOnlyList<ISceneBuilder?> WithContactSheet() => [.. BuildList.Create(), new VehicleContactSheet()];
+        options with { Scene = BrumblyGame.Scenes().Count, QuitAfter = 1, CaptureFile = options.ContactSheet, Mute = true };
 
     /// <summary>Whether <paramref name="scene"/> is in the build list; if not, says so and which are.</summary>
     public static bool SceneExists(int scene, TextWriter errors)
     {
-        var list = BuildList.Create();
-        if (scene >= 0 && scene < list.Count && list[scene] != null) return true;
-        var have = new List<int>();
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] != null) have.Add(i);
-        errors.WriteLine($"brumbly: --scene {scene} is not a scene; the scenes are {string.Join(", ", have)}.");
+        if (BrumblyGame.HasScene(scene)) return true;
+        errors.WriteLine($"brumbly: --scene {scene} is not a scene; the scenes are {string.Join(", ", BrumblyGame.SceneIndices())}.");
         return false;
     }
 }

@@ -1,14 +1,14 @@
-using Brumbly.Game.Menus;
+using Brumbly.Game;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;
 
-/// <summary>The window's icon: the big red "B" of the title, so a parent finds the game in the task bar.</summary>
+/// <summary>Hands the game's icon to the window system, so a parent finds the game in the task bar.</summary>
 internal static class WindowIcon
 {
     public static unsafe void Apply()
     {
-        var icon = LogoArt.Letter(0, 64);
+        var icon = BrumblyGame.Icon(64);
         fixed (byte* data = icon.Pixels)
         {
             // The window system copies the pixels, so the buffer need not outlive the call.

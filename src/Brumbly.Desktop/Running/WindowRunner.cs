@@ -1,16 +1,11 @@
-using Brumbly.Desktop.Audio;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Desktop.Input;
 using Brumbly.Desktop.Logging;
 using Brumbly.Desktop.Rendering;
 using Brumbly.Engine.Input;
 using Brumbly.Desktop.Platform;
-using Brumbly.Engine.Core;
-using Brumbly.Engine.Logging;
-using Brumbly.Engine.Settings;
 using Brumbly.Engine.UI;
-using Brumbly.Game.Parents;
-using Brumbly.Game.Toddlers;
+using Brumbly.Game;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Running;
@@ -42,7 +37,7 @@ public static class WindowRunner
 
         // Made first, so the pictures painted on start-up threads are made ready for the GPU there too.
         using var preparer = new TexturePreparer();
-        var prewarm = Brumbly.Game.Scenes.ScenePrewarm.StartFirst(options.Scene);
+        var prewarm = BrumblyGame.PrewarmFirst(options.Scene);
         // With a built-in player the pointer is scripted, so the mouse cannot disturb it. The loop
         // hands both the window's size every frame.
         var monkey = GameLauncher.MonkeyFor(options, 1280, 720);
@@ -89,12 +84,11 @@ public static class WindowRunner
         try
         {
             if (f12 == null && OperatingSystem.IsLinux()) host.Log.Error("F12 could not be kept from the window library; its screenshots would land in the cache folder.");
-            ReportIfFailed(prewarm, host);
+            WindowSession.ReportIfFailed(prewarm, host);
             terminal.StartUpDone();
-            var stats = options.Stats ? new FrameStats(window: true) : null;
-            stats?.Attach(host);
-            Loop(host, renderer, start.Audio, options, input as ScriptedInput, monkey, mouse, stats, f12, childLock);
-            if (stats != null) errors.WriteLine(stats.Summary());
+            var session = new WindowSession(start, input, renderer, f12, childLock, options);
+            while (session.Frame()) { }
+            if (session.Stats != null) errors.WriteLine(session.Stats.Summary());
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
         finally
@@ -105,82 +99,6 @@ public static class WindowRunner
             Raylib.CloseWindow();
         }
         return 0;
-    }
-
-    private static void Loop(GameHost host, RaylibRenderer renderer, RaylibAudioDevice? audio, LaunchOptions options, ScriptedInput? script, MonkeyInput? monkey,
-        RaylibInputSource? mouse, FrameStats? stats, F12Guard? f12, ChildLock childLock)
-    {
-        var entries = options.Stats ? new SceneEntryWatch() : null;
-        var pacer = new FramePacer(60);
-        bool shown = false;
-        Task? rest = null;
-        bool closeSeen = false;
-        while (true)
-        {
-            float dt = pacer.BeginFrame();
-            entries?.BeginFrame();
-            // A close request counts once, when it comes; in the child lock it is ignored.
-            bool closing = Raylib.WindowShouldClose();
-            bool closeAsked = closing && !closeSeen;
-            closeSeen = closing;
-            childLock.Update(GrownUpsSettings.FullScreen(host), host.Time.TimeAsDouble);
-            if (closeAsked && !childLock.On) break;
-            f12?.Drain();
-            if (QuitPressed() || childLock.QuitAsked) break;
-            if (!childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (script != null)
-            {
-                script.ScreenWidth = Raylib.GetScreenWidth();
-                script.ScreenHeight = Raylib.GetScreenHeight();
-            }
-            if (monkey != null)
-            {
-                monkey.ScreenWidth = Raylib.GetScreenWidth();
-                monkey.ScreenHeight = Raylib.GetScreenHeight();
-            }
-
-            stats?.BeginFrame();
-            host.Step(dt);
-            stats?.HostStepped();
-            audio?.Update(host);
-            stats?.Lap(FrameStats.RunnerPhase.Audio);
-            bool last = options.QuitAfter is double limit && host.Time.TimeAsDouble >= limit;
-            if (last && options.CaptureFile != null) host.Rendering.RequestCapture(options.CaptureFile);
-            // A frame that would look like the one on screen is not drawn again; input is read all the same.
-            if (!renderer.DrawIfChanged(host, force: last)) Raylib.PollInputEvents();
-            stats?.Lap(FrameStats.RunnerPhase.Drawing);
-            stats?.EndFrame();
-            entries?.EndFrame(host);
-            if (!shown)
-            {
-                shown = true;
-                host.Log.Info(FormattableString.Invariant($"First frame shown {SinceStart():0} ms after the program started"));
-                FinishWindow(mouse);
-                // The other scenes' pictures and the sounds once the first frame is up.
-                rest = Brumbly.Game.Scenes.ScenePrewarm.StartRest(options.Scene);
-            }
-            if (rest is { IsCompleted: true })
-            {
-                ReportIfFailed(rest, host);
-                rest = null;
-                StartupJitProfile.Stop();
-                host.Log.Info(FormattableString.Invariant($"{StartUpWorkDone} {SinceStart():0} ms after the program started"));
-            }
-            if (last) break;
-            pacer.Wait();
-        }
-    }
-
-    /// <summary>The log line that says every scene's pictures and every sound are made: the window is idle from then on.</summary>
-    private const string StartUpWorkDone = "Start-up work done: every sound and picture made";
-
-    private static double SinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-
-    /// <summary>What the first frame does not wait for: the window's icon and the raw-button count.</summary>
-    private static void FinishWindow(RaylibInputSource? mouse)
-    {
-        WindowIcon.Apply();
-        mouse?.WatchRawButtons();
     }
 
     /// <summary>
@@ -200,16 +118,4 @@ public static class WindowRunner
             errors.WriteLine($"ERROR Could not use the cache folder ({e.Message}); staying in the current folder.");
         }
     }
-
-    private static void ReportIfFailed(Task prewarm, GameHost host)
-    {
-        if (prewarm.IsFaulted) host.Log.Error($"Preparing sounds and pictures failed: {prewarm.Exception?.GetBaseException().Message}");
-    }
-
-    private static bool QuitPressed() => QuitChord.Matches(
-        Raylib.IsKeyPressed(KeyboardKey.Q),
-        control: Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
-        shift: Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
-        alt: Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt),
-        super: Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper));
 }
