@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brumbly.Engine.Rendering;
-using Brumbly.Engine.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -60,39 +58,41 @@ internal sealed class BackdropCache : IDisposable
     /// picture that nothing live drawn before it touches (a world sprite under it included) goes into
     /// the backdrop; labels, plain shapes and outlines stay live.
     /// </summary>
-    public void PlanInterface(IReadOnlyList<UIGraphic> layout, Func<UIGraphic, SpriteQuad?> quadOf, Func<UIGraphic, ScreenRect> rectOf)
+    public void PlanInterface(ReadOnlySpan<InterfaceItem> layout)
     {
         _isInterfaceMember.Clear();
-        for (int i = 0; i < layout.Count; i++)
+        for (int i = 0; i < layout.Length; i++)
         {
-            var g = layout[i];
+            ref readonly var g = ref layout[i];
             bool member = false;
-            if (quadOf(g) is SpriteQuad quad) member = Consider(g, quad);
+            if (g.Quad is SpriteQuad quad) member = Consider(g.Source, quad);
             else
             {
-                var rect = rectOf(g);
+                var r = g.Pixels;
+                var rect = new ScreenRect(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
                 if (rect.MaxX > rect.MinX && rect.MaxY > rect.MinY) _liveRects.Add(rect);
             }
             _isInterfaceMember.Add(member);
         }
     }
 
-    /// <summary>Decides this frame's members among <paramref name="sorted"/>; <paramref name="quadOf"/> gives a sprite's quad.</summary>
-    public void Plan(IReadOnlyList<Renderer> sorted, Func<SpriteRenderer, SpriteQuad?> quadOf)
+    /// <summary>Decides this frame's members among the world's items, in draw order.</summary>
+    public void Plan(ReadOnlySpan<WorldItem> sorted)
     {
         _frame++;
         _liveRects.Clear();
         _members.Clear();
         _isMember.Clear();
-        for (int i = 0; i < sorted.Count; i++)
+        for (int i = 0; i < sorted.Length; i++)
         {
+            ref readonly var item = ref sorted[i];
             bool member = false;
-            switch (sorted[i])
+            switch (item.Kind)
             {
-                case SpriteRenderer s:
-                    if (quadOf(s) is SpriteQuad quad) member = Consider(s, quad);
+                case DrawKind.Sprite:
+                    if (item.Quad is SpriteQuad quad) member = Consider(item.Source, quad);
                     break;
-                case ParticleSystem p when p.Particles.Length == 0:
+                case DrawKind.Particles when item.Count == 0:
                     break;
                 default:
                     _liveRects.Add(ScreenRect.Everything);

@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
     private readonly ScreenCapture _capture;
+    private readonly DrawList _list = new();
     private const int RefreshEveryFrames = 15;
     private const double UploadMillisecondsPerFrame = 4.0;
     private long _frames;
@@ -71,8 +72,8 @@ public sealed class RaylibRenderer : IDisposable
     public bool DrawIfChanged(GameHost host, bool force = false)
     {
         _loopFrames++;
-        var screen = new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight);
-        long signature = FrameSignature.Of(host.Rendering, screen, _loopFrames);
+        BuildList(host);
+        long signature = FrameSignature.Of(_list);
         bool same = signature == _shownSignature && host.Rendering.PendingCaptureCount == 0
                     && _loopFrames - _shownAt < RefreshEveryFrames;
         if (same && !force)
@@ -82,8 +83,8 @@ public sealed class RaylibRenderer : IDisposable
         }
         _shownSignature = signature;
         _shownAt = _loopFrames;
-        // The fingerprint laid the interface out for this frame already.
-        Draw(host, UIScreen.Of(host).DrawList);
+        // The fingerprint's list is this frame's: drawn as it was hashed.
+        DrawList(host);
         return true;
     }
 
@@ -97,16 +98,18 @@ public sealed class RaylibRenderer : IDisposable
     public long DrawnFrames => _frames;
 
     /// <summary>One whole frame: begin, draw, capture, end.</summary>
-    public void Draw(GameHost host) => Draw(host, UIScreen.Of(host).Layout());
-
-    /// <summary>One whole frame with the interface as laid out for it (laid out once a frame).</summary>
-    private void Draw(GameHost host, IReadOnlyList<UIGraphic> layout)
+    public void Draw(GameHost host)
     {
-        var camera = host.Rendering.MainCamera;
-        if (camera != null && KeepStillBackdrop)
-            _world.PrepareBackdrop(host.Rendering, layout, camera, new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight));
+        BuildList(host);
+        DrawList(host);
+    }
+
+    /// <summary>One whole frame of the list as built for it (built once a frame).</summary>
+    private void DrawList(GameHost host)
+    {
+        if (KeepStillBackdrop) _world.PrepareBackdrop(_list);
         Raylib.BeginDrawing();
-        DrawFrame(host, layout);
+        DrawListedFrame();
         _capture.CarryOut(host.Rendering, host.Log);
         // Not in the first frame, which is shown as soon as it can be: the font comes in the second,
         // the mesh shader in the third.
@@ -120,19 +123,26 @@ public sealed class RaylibRenderer : IDisposable
     public bool KeepStillBackdrop { get; set; } = true;
 
     /// <summary>Draws the frame into the current target, without BeginDrawing/EndDrawing or captures (and so every layer, never the kept backdrop).</summary>
-    public void DrawFrame(GameHost host) => DrawFrame(host, UIScreen.Of(host).Layout());
+    public void DrawFrame(GameHost host)
+    {
+        BuildList(host);
+        DrawListedFrame();
+    }
 
-    private void DrawFrame(GameHost host, IReadOnlyList<UIGraphic> layout)
+    /// <summary>The world and the interface of the host as they stand, into the list.</summary>
+    private void BuildList(GameHost host) =>
+        _list.Build(host.Rendering, new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight));
+
+    private void DrawListedFrame()
     {
         _frames++;
         _textures.BeginFrame();
         _meshes.BeginFrame();
-        var screen = new Vector2(host.Input.ScreenWidth, host.Input.ScreenHeight);
-        var camera = host.Rendering.MainCamera;
+        ref readonly var view = ref _list.View;
         // The kept backdrop is opaque and covers the screen: clearing under it would fill every pixel twice.
-        if (camera == null || !_world.BackdropCoversScreen) Raylib.ClearBackground(camera != null ? RaylibColors.Straight(camera.BackgroundColor) : Color.Black);
-        if (camera != null) _world.Draw(host.Rendering, camera, screen);
-        _ui.Draw(layout, screen.Y, camera != null ? _world.BackdropInUse : null);
+        if (!view.HasCamera || !_world.BackdropCoversScreen) Raylib.ClearBackground(view.HasCamera ? RaylibColors.Straight(view.Background) : Color.Black);
+        _world.Draw(_list);
+        _ui.Draw(_list, view.HasCamera ? _world.BackdropInUse : null);
         if (_frames % SweepEveryFrames == 0)
         {
             _textures.Sweep(UnusedFramesBeforeUnload);

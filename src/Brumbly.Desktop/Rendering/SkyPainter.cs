@@ -1,7 +1,5 @@
 using System.Numerics;
-using Brumbly.Engine.Rendering;
 using Raylib_cs;
-using EngineCamera = Brumbly.Engine.Rendering.Camera;
 using EngineColor = Brumbly.Engine.Maths.Color;
 
 namespace Brumbly.Desktop.Rendering;
@@ -12,35 +10,37 @@ namespace Brumbly.Desktop.Rendering;
 /// </summary>
 internal sealed class SkyPainter
 {
-    public void Draw(EngineCamera camera, Atmosphere atmosphere, Vector2 screen)
+    public void Draw(in FrameView view)
     {
+        var screen = view.Screen;
         int w = (int)MathF.Ceiling(screen.X), h = (int)MathF.Ceiling(screen.Y);
-        float horizon = HorizonPixelsFromTop(camera, screen);
-        var low = RaylibColors.Straight(atmosphere.Horizon.WithAlpha(1f));
+        float horizon = HorizonPixelsFromTop(view);
+        var low = RaylibColors.Straight(view.Horizon.WithAlpha(1f));
         // The top colour stays at least a little above the horizon, whatever the camera's pitch.
         float skyTop = MathF.Min(0f, horizon - screen.Y * 0.25f);
         int line = (int)MathF.Round(Math.Clamp(horizon, -1f, h + 1f));
         if (line > 0)
         {
             float t = (0f - skyTop) / MathF.Max(1f, horizon - skyTop);
-            var atTop = RaylibColors.Straight(EngineColor.Lerp(atmosphere.SkyTop, atmosphere.Horizon, Math.Clamp(t, 0f, 1f)).WithAlpha(1f));
+            var atTop = RaylibColors.Straight(EngineColor.Lerp(view.SkyTop, view.Horizon, Math.Clamp(t, 0f, 1f)).WithAlpha(1f));
             Raylib.DrawRectangleGradientV(0, 0, w, line, atTop, low);
         }
         if (line < h) Raylib.DrawRectangle(0, Math.Max(0, line), w, h - Math.Max(0, line), low);
     }
 
     /// <summary>Where the horizon (the level direction at infinity) crosses the screen, in pixels from the top.</summary>
-    public static float HorizonPixelsFromTop(EngineCamera camera, Vector2 screen)
+    public static float HorizonPixelsFromTop(in FrameView view)
     {
-        var forward = camera.Transform.Forward;
+        var screen = view.Screen;
+        var forward = view.Forward;
         var level = new Vector3(forward.X, 0f, forward.Z);
         // Looking straight up or down there is no horizon on screen: all sky, or all ground.
         if (level.LengthSquared() < 1e-8f) return forward.Y < 0f ? -1f : screen.Y + 1f;
         level = Vector3.Normalize(level);
-        var local = Vector3.Transform(level, Quaternion.Inverse(camera.Transform.Rotation));
+        var local = Vector3.Transform(level, Quaternion.Inverse(view.Rotation));
         float depth = -local.Z;
         if (depth <= 1e-6f) return forward.Y < 0f ? -1f : screen.Y + 1f;
-        float tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 0.01f, 179.9f) * 0.5f * MathF.PI / 180f);
+        float tanHalf = MathF.Tan(Math.Clamp(view.FieldOfView, 0.01f, 179.9f) * 0.5f * MathF.PI / 180f);
         float ny = local.Y / (depth * tanHalf);
         return (1f - ny) * 0.5f * screen.Y;
     }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Brumbly.Engine.Rendering;
 using Brumbly.Engine.UI;
 using Raylib_cs;
 
 namespace Brumbly.Desktop.Rendering;
 
-/// <summary>Draws the laid-out interface over the world: rounded rectangles, sprites and labels.</summary>
+/// <summary>Draws the interface's items of a draw list over the world: rounded rectangles, sprites and labels.</summary>
 internal sealed class UiPainter
 {
     private readonly GpuTextures _textures;
@@ -17,20 +18,21 @@ internal sealed class UiPainter
         _font = font;
     }
 
-    /// <summary>Draws the laid-out interface; graphics already drawn in the kept backdrop are skipped.</summary>
-    public void Draw(IReadOnlyList<UIGraphic> list, float screenHeight, BackdropCache? backdrop = null)
+    /// <summary>Draws the list's interface; graphics already drawn in the kept backdrop are skipped.</summary>
+    public void Draw(DrawList list, BackdropCache? backdrop = null)
     {
-        for (int i = 0; i < list.Count; i++)
+        var items = list.Interface;
+        for (int i = 0; i < items.Length; i++)
         {
             if (backdrop != null && backdrop.IsInterfaceMember(i)) continue;
-            var g = list[i];
-            var r = g.ScreenRect;
-            if (r.Width <= 0f || r.Height <= 0f) continue;
-            var rect = RectOf(g, screenHeight);
-            switch (g)
+            ref readonly var g = ref items[i];
+            if (g.ScreenRect.Width <= 0f || g.ScreenRect.Height <= 0f) continue;
+            var p = g.Pixels;
+            var rect = new Rectangle(p.X, p.Y, p.Width, p.Height);
+            switch (g.Kind)
             {
-                case UIImage image: DrawImage(image, rect); break;
-                case UIText text: DrawText(text, rect); break;
+                case InterfaceKind.Image: DrawImage(g, rect); break;
+                case InterfaceKind.Text: DrawText(g, list.LinesOf(g), rect); break;
             }
         }
         SetPremultiplied(false);
@@ -45,39 +47,17 @@ internal sealed class UiPainter
         else Raylib.EndBlendMode();
     }
 
-    /// <summary>Engine rectangles are y up from the bottom; Raylib's run y down from the top.</summary>
-    public static Rectangle RectOf(UIGraphic g, float screenHeight)
+    /// <summary>Where a picture lands in its rectangle (both y down): all of it, or centred at its own shape.</summary>
+    public static RectF DestOf(bool preserveAspect, Sprite sprite, RectF rect)
     {
-        var r = g.ScreenRect;
-        return new Rectangle(r.X, screenHeight - r.YMax, r.Width, r.Height);
-    }
-
-    /// <summary>
-    /// A picture with nothing drawn around it (no outline) as a quad the kept backdrop can hold; null
-    /// for labels, plain shapes, outlined or clear pictures.
-    /// </summary>
-    public static SpriteQuad? QuadOf(UIGraphic g, float screenHeight)
-    {
-        if (g is not UIImage { Sprite: { } sprite } image || image.Color.A <= 0f) return null;
-        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f) return null;
-        var r = g.ScreenRect;
-        if (r.Width <= 0f || r.Height <= 0f) return null;
-        var d = DestOf(image, sprite, RectOf(g, screenHeight));
-        return new SpriteQuad(sprite, sprite.Version, new Vector2(d.X, d.Y), new Vector2(d.X + d.Width, d.Y),
-            new Vector2(d.X + d.Width, d.Y + d.Height), new Vector2(d.X, d.Y + d.Height),
-            SpriteQuad.Pack(RaylibColors.Premultiplied(image.Color)), false, false);
-    }
-
-    private static Rectangle DestOf(UIImage image, Brumbly.Engine.Rendering.Sprite sprite, Rectangle rect)
-    {
-        if (!image.PreserveAspect) return rect;
+        if (!preserveAspect) return rect;
         float aspect = sprite.Width / sprite.Height;
         float w = MathF.Min(rect.Width, rect.Height * aspect);
         float h = w / aspect;
-        return new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
+        return new RectF(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
     }
 
-    private void DrawImage(UIImage image, Rectangle rect)
+    private void DrawImage(in InterfaceItem image, Rectangle rect)
     {
         float unit = MathF.Min(image.UnitsToPixels.X, image.UnitsToPixels.Y);
         if (image.Sprite != null)
@@ -86,7 +66,8 @@ internal sealed class UiPainter
             var sprite = image.Sprite;
             var tex = _textures.Get(sprite, out var visible);
             if (visible.IsEmpty) return;
-            var dest = DestOf(image, sprite, rect);
+            var d = DestOf(image.PreserveAspect, sprite, image.Pixels);
+            var dest = new Rectangle(d.X, d.Y, d.Width, d.Height);
             // Only the picture's visible part, where it falls in the rectangle (both y down).
             var source = new Rectangle(visible.Left * tex.Width, visible.Top * tex.Height,
                 (visible.Right - visible.Left) * tex.Width, (visible.Bottom - visible.Top) * tex.Height);
@@ -116,21 +97,20 @@ internal sealed class UiPainter
         }
     }
 
-    private void DrawText(UIText text, Rectangle rect)
+    private void DrawText(in InterfaceItem text, ReadOnlySpan<string> lines, Rectangle rect)
     {
-        var lines = text.Lines;
-        if (text.Color.A <= 0f || lines.Count == 0) return;
-        float size = text.DrawnFontSize * text.UnitsToPixels.Y;
+        if (text.Color.A <= 0f || lines.Length == 0) return;
+        float size = text.FontSize * text.UnitsToPixels.Y;
         if (size < 1f) return;
         SetPremultiplied(false);
         var color = RaylibColors.Straight(text.Color);
-        float top = rect.Y + (rect.Height - size * lines.Count) * 0.5f;
-        for (int i = 0; i < lines.Count; i++)
+        float top = rect.Y + (rect.Height - size * lines.Length) * 0.5f;
+        for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
             if (line.Length == 0) continue;
             float width = _font.Measure(line, size).X;
-            float x = text.DrawnAlignment switch
+            float x = text.Alignment switch
             {
                 TextAlignment.Left => rect.X,
                 TextAlignment.Right => rect.X + rect.Width - width,

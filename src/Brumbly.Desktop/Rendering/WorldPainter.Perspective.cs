@@ -24,31 +24,28 @@ internal sealed unsafe partial class WorldPainter
     private const int JointSegments = 10;
 
     private readonly SkyPainter _sky = new();
-    private readonly DepthOrder<Renderer> _seeThrough = new();
+    private readonly DepthOrder<int> _seeThrough = new();
     private readonly DepthOrder<int> _particleOrder = new();
-    private Atmosphere? _atmosphere;
     private Vector3 _eye, _eyeForward;
 
-    private void DrawPerspective(IReadOnlyList<Renderer> sorted)
+    private void DrawPerspective(ReadOnlySpan<WorldItem> sorted)
     {
-        _atmosphere = _camera.GameObject.GetComponent<Atmosphere>();
-        if (_atmosphere is { Enabled: true }) _sky.Draw(_camera, _atmosphere, _screen);
-        else _atmosphere = null;
-        _eye = _camera.Transform.Position;
-        _eyeForward = _camera.Transform.Forward;
-        if (_atmosphere != null)
-            Shader.SetFog(_eye, ToVector(_atmosphere.Horizon), _atmosphere.FogStart, _atmosphere.FogEnd, Math.Clamp(_atmosphere.FogStrength, 0f, 1f));
+        if (_camera.HasAtmosphere) _sky.Draw(_camera);
+        _eye = _camera.Position;
+        _eyeForward = _camera.Forward;
+        if (_camera.HasAtmosphere)
+            Shader.SetFog(_eye, ToVector(_camera.Horizon), _camera.FogStart, _camera.FogEnd, Math.Clamp(_camera.FogStrength, 0f, 1f));
 
         Begin3D(_camera.NearClip, _camera.FarClip);
         _seeThrough.Clear();
-        for (int i = 0; i < sorted.Count; i++)
+        for (int i = 0; i < sorted.Length; i++)
         {
-            var r = sorted[i];
-            switch (r)
+            ref readonly var r = ref sorted[i];
+            switch (r.Kind)
             {
-                case MeshRenderer mr when !IsTranslucent(mr): DrawMesh(mr); break;
-                case LineStrip l when l.Color.A >= 1f: DrawRibbon(l); break;
-                case MeshRenderer or LineStrip or SpriteRenderer or ParticleSystem: _seeThrough.Add(r, DepthOf(r.Transform.Position)); break;
+                case DrawKind.Mesh when !r.Translucent: DrawMesh(r); break;
+                case DrawKind.Line when r.Color.A >= 1f: DrawRibbon(r); break;
+                case DrawKind.Mesh or DrawKind.Line or DrawKind.Sprite or DrawKind.Particles: _seeThrough.Add(i, DepthOf(r.Position)); break;
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -58,16 +55,17 @@ internal sealed unsafe partial class WorldPainter
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < _seeThrough.Count; i++)
         {
-            switch (_seeThrough[i])
+            ref readonly var r = ref sorted[_seeThrough[i]];
+            switch (r.Kind)
             {
-                case SpriteRenderer s: DrawSprite3D(s); break;
-                case ParticleSystem p: DrawParticles3D(p); break;
-                case LineStrip l: DrawRibbon(l); break;
-                case MeshRenderer mr:
+                case DrawKind.Sprite: DrawSprite3D(r); break;
+                case DrawKind.Particles: DrawParticles3D(r); break;
+                case DrawKind.Line: DrawRibbon(r); break;
+                case DrawKind.Mesh:
                     // Meshes draw at once while quads wait in Raylib's batch: flush so the order holds.
                     SetPremultiplied(false);
                     Rlgl.DrawRenderBatchActive();
-                    DrawMesh(mr);
+                    DrawMesh(r);
                     break;
             }
         }
@@ -81,18 +79,11 @@ internal sealed unsafe partial class WorldPainter
         Shader.SetFog(Vector3.Zero, Vector3.One, 0f, 1f, 0f);
     }
 
-    private static bool IsTranslucent(MeshRenderer r)
-    {
-        var materials = r.Materials;
-        for (int i = 0; i < materials.Length; i++)
-            if (materials[i] is { } m && m.Color.A < 1f) return true;
-        return false;
-    }
-
     /// <summary>Distance in front of the eye along its view axis.</summary>
     private float DepthOf(Vector3 world) => Vector3.Dot(world - _eye, _eyeForward);
 
-    private float HazeAt(Vector3 world) => _atmosphere?.FogAt(Vector3.Distance(world, _eye)) ?? 0f;
+    private float HazeAt(Vector3 world) =>
+        _camera.HasAtmosphere ? Atmosphere.FogAt(Vector3.Distance(world, _eye), _camera.FogStart, _camera.FogEnd, _camera.FogStrength) : 0f;
 
     /// <summary>A tint for premultiplied pictures: far away they fade out into the hazy world behind them.</summary>
     private RlColor FadedPremultiplied(EngineColor c, Vector3 at)
@@ -101,24 +92,22 @@ internal sealed unsafe partial class WorldPainter
         return RaylibColors.Premultiplied(haze > 0f ? c.WithAlpha(c.A * (1f - haze)) : c);
     }
 
-    private void DrawSprite3D(SpriteRenderer r)
+    private void DrawSprite3D(in WorldItem r)
     {
         var sprite = r.Sprite;
         if (sprite == null || r.Color.A <= 0f) return;
         var tex = _textures.Get(sprite);
-        var t = r.Transform;
-        var min = sprite.Min;
         float u0 = r.FlipX ? 1f : 0f, u1 = 1f - u0;
         float vTop = r.FlipY ? 1f : 0f, vBottom = 1f - vTop;
         SetPremultiplied(true);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(RlQuads);
-        var c = FadedPremultiplied(r.Color, t.Position);
+        var c = FadedPremultiplied(r.Color, r.Position);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner3D(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0)), u0, vTop);
-        Corner3D(t.TransformPoint(new Vector3(min.X, min.Y, 0)), u0, vBottom);
-        Corner3D(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0)), u1, vBottom);
-        Corner3D(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0)), u1, vTop);
+        Corner3D(r.TopLeft, u0, vTop);
+        Corner3D(r.BottomLeft, u0, vBottom);
+        Corner3D(r.BottomRight, u1, vBottom);
+        Corner3D(r.TopRight, u1, vTop);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -129,12 +118,12 @@ internal sealed unsafe partial class WorldPainter
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void DrawParticles3D(ParticleSystem ps)
+    private void DrawParticles3D(in WorldItem system)
     {
-        var particles = ps.Particles;
+        var particles = _list.ParticlesOf(system);
         if (particles.Length == 0) return;
-        var (tex, source, aspect) = ParticleTexture(ps);
-        var up = _camera.Transform.Up;
+        var (tex, source, aspect) = ParticleTexture(system);
+        var up = _camera.Up;
         _particleOrder.Clear();
         for (int i = 0; i < particles.Length; i++) _particleOrder.Add(i, DepthOf(particles[i].Position));
         _particleOrder.SortFarthestFirst();
@@ -142,8 +131,8 @@ internal sealed unsafe partial class WorldPainter
         for (int k = 0; k < _particleOrder.Count; k++)
         {
             ref readonly var p = ref particles[_particleOrder[k]];
-            float size = ps.SizeOf(p);
-            var c = ps.ColorOf(p);
+            float size = p.Size;
+            var c = p.Color;
             if (size <= 0f || c.A <= 0f) continue;
             var dims = new Vector2(size, size * aspect);
             Raylib.DrawBillboardPro(_view, tex, source, p.Position, up, dims, dims * 0.5f, p.Rotation, FadedPremultiplied(c, p.Position));
@@ -155,20 +144,21 @@ internal sealed unsafe partial class WorldPainter
     /// A line as a flat band of its width in world units, turned about each segment to face the eye,
     /// with round joints and ends (discs facing the eye); drawn in the depth pass so meshes hide it.
     /// </summary>
-    private void DrawRibbon(LineStrip line)
+    private void DrawRibbon(in WorldItem line)
     {
-        int n = line.PositionCount;
+        var points = _list.PointsOf(line);
+        int n = points.Length;
         if (n < 2 || line.Color.A <= 0f || !(line.Width > 0f)) return;
         SetPremultiplied(false);
         float half = line.Width * 0.5f;
-        var right = _camera.Transform.Right;
-        var up = _camera.Transform.Up;
-        var previous = line.GetWorldPosition(0);
+        var right = _camera.Right;
+        var up = _camera.Up;
+        var previous = points[0].World;
         Rlgl.Begin(RlTriangles);
         Joint(previous, half, right, up, line.Color);
         for (int i = 1; i < n; i++)
         {
-            var p = line.GetWorldPosition(i);
+            var p = points[i].World;
             var along = p - previous;
             var side = Vector3.Cross(along, _eye - (p + previous) * 0.5f);
             // Room for one segment and its joint, else Raylib draws what it holds and starts afresh.
@@ -205,8 +195,8 @@ internal sealed unsafe partial class WorldPainter
     private RlColor Hazed(EngineColor c, Vector3 at)
     {
         float haze = HazeAt(at);
-        if (haze <= 0f || _atmosphere == null) return RaylibColors.Straight(c);
-        var h = _atmosphere.Horizon;
+        if (haze <= 0f || !_camera.HasAtmosphere) return RaylibColors.Straight(c);
+        var h = _camera.Horizon;
         return RaylibColors.Straight(new EngineColor(
             c.R + (h.R - c.R) * haze, c.G + (h.G - c.G) * haze, c.B + (h.B - c.B) * haze, c.A));
     }

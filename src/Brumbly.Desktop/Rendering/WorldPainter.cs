@@ -12,9 +12,9 @@ using RlColor = Raylib_cs.Color;
 namespace Brumbly.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world as the main camera sees it. An orthographic camera draws every renderer in sorting
-/// order in screen space (meshes among them through an orthographic 3D view); a perspective camera
-/// draws in depth (see WorldPainter.Perspective.cs).
+/// Draws the world's items of a draw list as the main camera sees it. An orthographic view draws every
+/// item in draw order in screen space (meshes among them through an orthographic 3D view); a
+/// perspective view draws in depth (see WorldPainter.Perspective.cs). It reads nothing but the list.
 /// Engine space is right-handed with y up, like Raylib's 3D space; only Raylib's 2D pixels run y down.
 /// </summary>
 internal sealed unsafe partial class WorldPainter : IDisposable
@@ -30,15 +30,13 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     private readonly Texture2D _white;
     private readonly Sprite _dot;
     private readonly BackdropCache _backdrop = new();
-    private readonly Func<SpriteRenderer, SpriteQuad?> _quadOf;
     private readonly Action<SpriteQuad> _drawQuad;
-    private readonly Func<Brumbly.Engine.UI.UIGraphic, SpriteQuad?> _interfaceQuadOf;
-    private readonly Func<Brumbly.Engine.UI.UIGraphic, ScreenRect> _interfaceRectOf;
     private bool _premultiplied;
     private bool _backdropReady;
 
     // Per frame.
-    private EngineCamera _camera = null!;
+    private DrawList _list = null!;
+    private FrameView _camera;
     private Vector2 _screen;
     private float _pixelsPerUnit;
     private float _cameraAngle;
@@ -49,14 +47,7 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         _log = log;
         _textures = textures;
         _meshes = meshes;
-        _quadOf = QuadOf;
         _drawQuad = DrawQuad;
-        _interfaceQuadOf = g => UiPainter.QuadOf(g, _screen.Y);
-        _interfaceRectOf = g =>
-        {
-            var r = UiPainter.RectOf(g, _screen.Y);
-            return new ScreenRect(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
-        };
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // A round dot, solid in the middle and soft at the rim, for particles without a picture.
         _dot = Sprite.Painted("particle dot", 1f, 1f, p =>
@@ -93,13 +84,13 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     /// target is bound (the backdrop is drawn into a target of its own); a frame drawn without it
     /// draws every layer.
     /// </summary>
-    public void PrepareBackdrop(RenderWorld world, IReadOnlyList<Brumbly.Engine.UI.UIGraphic> layout, EngineCamera camera, Vector2 screen)
+    public void PrepareBackdrop(DrawList list)
     {
-        if (!camera.Orthographic) return;
-        BeginFrame(camera, screen);
-        _backdrop.Plan(world.SortRenderers(), _quadOf);
-        _backdrop.PlanInterface(layout, _interfaceQuadOf, _interfaceRectOf);
-        _backdrop.Refresh(_screen, RaylibColors.Straight(_camera.BackgroundColor), _drawQuad);
+        if (!list.View.HasCamera || !list.View.Orthographic) return;
+        BeginFrame(list);
+        _backdrop.Plan(list.World);
+        _backdrop.PlanInterface(list.Interface);
+        _backdrop.Refresh(_screen, RaylibColors.Straight(_camera.Background), _drawQuad);
         SetPremultiplied(false);
         _backdropReady = true;
     }
@@ -109,31 +100,34 @@ internal sealed unsafe partial class WorldPainter : IDisposable
 
     private bool UsedBackdrop { get; set; }
 
-    public void Draw(RenderWorld world, EngineCamera camera, Vector2 screen)
+    /// <summary>Draws the list's world, if it has a camera.</summary>
+    public void Draw(DrawList list)
     {
         UsedBackdrop = false;
-        BeginFrame(camera, screen);
-        var sorted = world.SortRenderers();
-        if (camera.Orthographic) DrawOrthographic(sorted);
-        else DrawPerspective(sorted);
+        if (!list.View.HasCamera) return;
+        BeginFrame(list);
+        if (_camera.Orthographic) DrawOrthographic(list.World);
+        else DrawPerspective(list.World);
         SetPremultiplied(false);
         _backdropReady = false;
+        _list = null!;
     }
 
-    private void BeginFrame(EngineCamera camera, Vector2 screen)
+    private void BeginFrame(DrawList list)
     {
-        _camera = camera;
-        _screen = screen;
-        _pixelsPerUnit = screen.Y / (2f * MathF.Max(1e-4f, camera.OrthographicSize));
-        var right = camera.Transform.Right;
+        _list = list;
+        _camera = list.View;
+        _screen = _camera.Screen;
+        _pixelsPerUnit = _camera.PixelsPerUnit;
+        var right = _camera.Right;
         _cameraAngle = MathF.Atan2(right.Y, right.X) * Angles.Rad2Deg;
         _view = new Camera3D
         {
-            Position = camera.Transform.Position,
-            Target = camera.Transform.Position + camera.Transform.Forward,
-            Up = camera.Transform.Up,
-            FovY = camera.Orthographic ? 2f * camera.OrthographicSize : camera.FieldOfView,
-            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+            Position = _camera.Position,
+            Target = _camera.Position + _camera.Forward,
+            Up = _camera.Up,
+            FovY = _camera.Orthographic ? 2f * _camera.OrthographicSize : _camera.FieldOfView,
+            Projection = _camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
     }
 
@@ -143,17 +137,17 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         _shader?.Dispose();
     }
 
-    private void DrawOrthographic(IReadOnlyList<Renderer> sorted)
+    private void DrawOrthographic(ReadOnlySpan<WorldItem> sorted)
     {
         bool useBackdrop = _backdropReady && _backdrop.MemberCount > 0;
         UsedBackdrop = useBackdrop;
         if (useBackdrop) _backdrop.DrawPicture();
         bool in3D = false;
-        for (int i = 0; i < sorted.Count; i++)
+        for (int i = 0; i < sorted.Length; i++)
         {
             if (useBackdrop && _backdrop.IsMember(i)) continue;
-            var r = sorted[i];
-            if (r is MeshRenderer mr)
+            ref readonly var r = ref sorted[i];
+            if (r.Kind == DrawKind.Mesh)
             {
                 if (!in3D)
                 {
@@ -161,7 +155,7 @@ internal sealed unsafe partial class WorldPainter : IDisposable
                     Begin3D(-_camera.FarClip, _camera.FarClip);
                     in3D = true;
                 }
-                DrawMesh(mr);
+                DrawMesh(r);
                 continue;
             }
             if (in3D)
@@ -169,11 +163,11 @@ internal sealed unsafe partial class WorldPainter : IDisposable
                 End3D();
                 in3D = false;
             }
-            switch (r)
+            switch (r.Kind)
             {
-                case SpriteRenderer s: DrawSprite2D(s); break;
-                case LineStrip l: DrawLine(l); break;
-                case ParticleSystem p: DrawParticles2D(p); break;
+                case DrawKind.Sprite when r.Quad is SpriteQuad quad: DrawQuad(quad); break;
+                case DrawKind.Line: DrawLine(r); break;
+                case DrawKind.Particles: DrawParticles2D(r); break;
             }
         }
         if (in3D) End3D();
@@ -197,33 +191,6 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         _premultiplied = on;
         if (on) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         else Raylib.EndBlendMode();
-    }
-
-    /// <summary>Engine screen point (y up) to Raylib pixels (y down).</summary>
-    private Vector2 ToPixels(Vector3 world)
-    {
-        var s = _camera.WorldToScreen(world, _screen);
-        return new Vector2(s.X, _screen.Y - s.Y);
-    }
-
-    /// <summary>Where a sprite lands on screen this frame, or null when it shows nothing.</summary>
-    private SpriteQuad? QuadOf(SpriteRenderer r)
-    {
-        var sprite = r.Sprite;
-        if (sprite == null || r.Color.A <= 0f) return null;
-        var t = r.Transform;
-        var min = sprite.Min;
-        return new SpriteQuad(sprite, sprite.Version,
-            ToPixels(t.TransformPoint(new Vector3(min.X, min.Y + sprite.Height, 0))),
-            ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y + sprite.Height, 0))),
-            ToPixels(t.TransformPoint(new Vector3(min.X + sprite.Width, min.Y, 0))),
-            ToPixels(t.TransformPoint(new Vector3(min.X, min.Y, 0))),
-            SpriteQuad.Pack(RaylibColors.Premultiplied(r.Color)), r.FlipX, r.FlipY);
-    }
-
-    private void DrawSprite2D(SpriteRenderer r)
-    {
-        if (QuadOf(r) is SpriteQuad quad) DrawQuad(quad);
     }
 
     private void DrawQuad(SpriteQuad q)
@@ -268,85 +235,67 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawLine(LineStrip line)
+    /// <summary>A line on the orthographic view: round joints and ends, its width scaled to pixels.</summary>
+    private void DrawLine(in WorldItem line)
     {
-        int n = line.PositionCount;
-        if (n < 2 || line.Color.A <= 0f || !(line.Width > 0f)) return;
+        var points = _list.PointsOf(line);
+        if (points.Length < 2 || line.Color.A <= 0f || !(line.Width > 0f)) return;
         SetPremultiplied(false);
         var color = RaylibColors.Straight(line.Color);
-        bool ortho = _camera.Orthographic;
-        float tanHalf = MathF.Tan(_camera.FieldOfView * 0.5f * Angles.Deg2Rad);
-        Vector2 previous = default;
-        float previousWidth = 0f;
-        bool havePrevious = false;
-        for (int i = 0; i < n; i++)
+        float width = line.Width * _pixelsPerUnit;
+        for (int i = 0; i < points.Length; i++)
         {
-            var world = line.GetWorldPosition(i);
-            var s = _camera.WorldToScreen(world, _screen);
-            float width;
-            if (ortho) width = line.Width * _pixelsPerUnit;
-            else
-            {
-                // Behind the camera: break the line rather than draw it mirrored.
-                if (s.Z <= _camera.NearClip) { havePrevious = false; continue; }
-                width = line.Width * _screen.Y / (2f * s.Z * tanHalf);
-            }
-            var p = new Vector2(s.X, _screen.Y - s.Y);
-            if (havePrevious) Raylib.DrawLineEx(previous, p, (width + previousWidth) * 0.5f, color);
+            var p = points[i].Pixel;
+            if (i > 0) Raylib.DrawLineEx(points[i - 1].Pixel, p, (width + width) * 0.5f, color);
             Raylib.DrawCircleV(p, width * 0.5f, color);
-            previous = p;
-            previousWidth = width;
-            havePrevious = true;
         }
     }
 
     /// <summary>The texture a system's particles are drawn with (a soft dot when it has no sprite), its whole area and its height over width.</summary>
-    private (Texture2D Texture, Rectangle Source, float Aspect) ParticleTexture(ParticleSystem ps)
+    private (Texture2D Texture, Rectangle Source, float Aspect) ParticleTexture(in WorldItem system)
     {
-        var sprite = ps.ParticleSprite ?? _dot;
+        var sprite = system.Sprite ?? _dot;
         var tex = _textures.Get(sprite);
         return (tex, new Rectangle(0, 0, tex.Width, tex.Height), sprite.Height / sprite.Width);
     }
 
-    private void DrawParticles2D(ParticleSystem ps)
+    private void DrawParticles2D(in WorldItem system)
     {
-        var particles = ps.Particles;
+        var particles = _list.ParticlesOf(system);
         if (particles.Length == 0) return;
-        var (tex, source, aspect) = ParticleTexture(ps);
+        var (tex, source, aspect) = ParticleTexture(system);
         SetPremultiplied(true);
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
-            float size = ps.SizeOf(p) * _pixelsPerUnit;
+            float size = p.Size * _pixelsPerUnit;
             if (size <= 0.1f) continue;
-            var c = ps.ColorOf(p);
+            var c = p.Color;
             if (c.A <= 0f) continue;
-            var at = ToPixels(p.Position);
+            var at = p.Pixel;
             var dest = new Rectangle(at.X, at.Y, size, size * aspect);
             Raylib.DrawTexturePro(tex, source, dest, new Vector2(size * 0.5f, size * aspect * 0.5f), _cameraAngle - p.Rotation,
                 RaylibColors.Premultiplied(c));
         }
     }
 
-    private void DrawMesh(MeshRenderer r)
+    private void DrawMesh(in WorldItem r)
     {
         var mesh = r.Mesh;
         if (mesh == null) return;
-        var slots = _meshes.Get(mesh);
-        var t = r.Transform;
-        var model = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-        // Raylib keeps matrices the other way round from System.Numerics.
-        var rlModel = Matrix4x4.Transpose(model);
-        for (int s = 0; s < slots.Length; s++)
+        var gpuSlots = _meshes.Get(mesh);
+        var slots = _list.SlotsOf(r);
+        for (int s = 0; s < gpuSlots.Length; s++)
         {
-            if (slots[s].VertexCount == 0) continue;
-            var material = r.GetMaterial(s);
+            if (gpuSlots[s].VertexCount == 0) continue;
+            // A slot beyond the renderer's materials, or without one, is drawn plain white.
+            var material = s < slots.Length ? slots[s] : default;
             var shader = Shader;
             var albedo = &_rlMaterial.Maps[(int)MaterialMapIndex.Albedo];
-            albedo->Color = material == null ? RlColor.White : RaylibColors.Straight(material.Color);
-            albedo->Texture = material?.Texture != null ? _textures.Get(material) : _white;
-            shader.SetUnlit(material?.Unlit ?? false);
-            Raylib.DrawMesh(slots[s], _rlMaterial, rlModel);
+            albedo->Color = material.Material == null ? RlColor.White : RaylibColors.Straight(material.Color);
+            albedo->Texture = material.Textured ? _textures.Get(material.Material!) : _white;
+            shader.SetUnlit(material.Unlit);
+            Raylib.DrawMesh(gpuSlots[s], _rlMaterial, r.Model);
         }
     }
 }

@@ -24,11 +24,14 @@ public sealed class Atmosphere : Component
     public float FogStrength { get; set; } = 1f;
 
     /// <summary>Share of the haze at a distance: 0 up to <see cref="FogStart"/>, rising smoothly to <see cref="FogStrength"/> at <see cref="FogEnd"/>.</summary>
-    public float FogAt(float distance)
+    public float FogAt(float distance) => FogAt(distance, FogStart, FogEnd, FogStrength);
+
+    /// <summary>The same share for settings taken out of an atmosphere (a backend draws from a copy of them).</summary>
+    public static float FogAt(float distance, float fogStart, float fogEnd, float fogStrength)
     {
-        float span = FogEnd - FogStart;
-        if (!(span > 1e-4f)) return distance >= FogEnd ? Math.Clamp(FogStrength, 0f, 1f) : 0f;
-        float t = Math.Clamp((distance - FogStart) / span, 0f, 1f);
-        return t * t * (3f - 2f * t) * Math.Clamp(FogStrength, 0f, 1f);
+        float span = fogEnd - fogStart;
+        if (!(span > 1e-4f)) return distance >= fogEnd ? Math.Clamp(fogStrength, 0f, 1f) : 0f;
+        float t = Math.Clamp((distance - fogStart) / span, 0f, 1f);
+        return t * t * (3f - 2f * t) * Math.Clamp(fogStrength, 0f, 1f);
     }
 }

@@ -48,7 +48,9 @@ public sealed class PerspectiveViewTests
             // Sky: blue at the top, paler at the horizon, no hard edge where the far road meets it.
             var top = pixels.At(640, 715);
             Assert.True(top.B > 200 && top.B > top.R + 40, $"sky top is {top}");
-            float horizon = 720f - SkyPainter.HorizonPixelsFromTop(camera, new Vector2(1280f, 720f));
+            var list = new DrawList();
+            list.Build(host.Rendering, new Vector2(1280f, 720f));
+            float horizon = 720f - SkyPainter.HorizonPixelsFromTop(list.View);
             var nearHorizon = pixels.At(640, (int)horizon + 6);
             AssertClose(scene.Atmosphere.Horizon, nearHorizon, 40, "sky just above the horizon");
             var farRoad = pixels.At(640, (int)horizon - 4);
