@@ -84,7 +84,7 @@ public sealed class RaylibRenderer : IDisposable
         _shownSignature = signature;
         _shownAt = _loopFrames;
         // The fingerprint's list is this frame's: drawn as it was hashed.
-        DrawList(host);
+        ShowFrame(host);
         return true;
     }
 
@@ -101,11 +101,11 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(GameHost host)
     {
         BuildList(host);
-        DrawList(host);
+        ShowFrame(host);
     }
 
     /// <summary>One whole frame of the list as built for it (built once a frame).</summary>
-    private void DrawList(GameHost host)
+    private void ShowFrame(GameHost host)
     {
         if (KeepStillBackdrop) _world.PrepareBackdrop(_list);
         Raylib.BeginDrawing();

@@ -5,7 +5,6 @@ using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Rendering.Imaging;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using EngineCamera = Brumbly.Engine.Rendering.Camera;
 using EngineColor = Brumbly.Engine.Maths.Color;
 using RlColor = Raylib_cs.Color;
 
