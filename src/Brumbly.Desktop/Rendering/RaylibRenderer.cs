@@ -14,7 +14,8 @@ namespace Brumbly.Desktop.Rendering;
 /// <remarks>
 /// The loop calls <c>host.Step(dt)</c> (which polls the input source) and then <see cref="Draw"/>, which
 /// does <c>BeginDrawing</c> … <c>EndDrawing</c> itself; Raylib reads the next input events inside
-/// <c>EndDrawing</c>. Sprites painted on other threads are made ready there and uploaded in frames with
+/// <c>EndDrawing</c>. Each frame the host's world is turned into one <see cref="DrawList"/>;
+/// the fingerprint, the kept backdrop and the painters read only that. Sprites painted on other threads are made ready there and uploaded in frames with
 /// time to spare; any other picture goes to the GPU when first drawn, and again only when its version
 /// changes. Pictures stay on the GPU; meshes not drawn for about 20 seconds are unloaded.
 /// </remarks>
