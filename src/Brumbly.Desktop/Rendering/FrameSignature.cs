@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brumbly.Desktop.Rendering;
 
 /// <summary>
@@ -13,8 +15,8 @@ internal static class FrameSignature
         var h = new HashCode();
         h.Add(list.View);
         Add(ref h, list.World);
-        Add(ref h, list.AllPoints);
-        Add(ref h, list.AllParticles);
+        AddPlain(ref h, list.AllPoints);
+        AddPlain(ref h, list.AllParticles);
         Add(ref h, list.AllSlots);
         Add(ref h, list.Interface);
         Add(ref h, list.AllLines);
@@ -28,5 +30,16 @@ internal static class FrameSignature
     {
         h.Add(items.Length);
         for (int i = 0; i < items.Length; i++) h.Add(items[i]);
+    }
+
+    /// <summary>
+    /// Plain numbers (points, particles) hashed as their bytes at once, several times quicker than
+    /// field by field; a value that differs only in its bits (-0 against 0) then counts as a change,
+    /// which costs no more than a frame drawn again.
+    /// </summary>
+    private static void AddPlain<T>(ref HashCode h, ReadOnlySpan<T> items) where T : unmanaged
+    {
+        h.Add(items.Length);
+        h.AddBytes(MemoryMarshal.AsBytes(items));
     }
 }
