@@ -42,7 +42,7 @@ public sealed class FrameSignatureTests
             "line colour", "line width", "line point", "line local point", "particles",
             "mesh material colour", "mesh material unlit", "mesh texture", "mesh slot", "mesh changed", "mesh moved",
             "far clip", "background", "screen", "camera moved",
-            "text", "font size", "alignment", "wrapped lines", "text colour", "image colour", "image picture",
+            "text", "font size", "fitted smaller", "alignment", "wrapped lines", "text colour", "image colour", "image picture",
             "outline", "corner", "keep aspect",
         ];
         foreach (var change in both)
@@ -155,6 +155,7 @@ public sealed class FrameSignatureTests
             case "atmosphere off": s.Atmosphere.Enabled = false; break;
             case "text": s.Label.Text = "hullo"; break;
             case "font size": s.Label.FontSize = 40f; break;
+            case "fitted smaller": s.Label.MinFontSize = 8f; break;
             case "alignment": s.Label.Alignment = TextAlignment.Left; break;
             case "wrapped lines": s.Label.WordWrap = true; break;
             case "text colour": s.Label.Color = new EngineColor(0f, 0f, 0f); break;
