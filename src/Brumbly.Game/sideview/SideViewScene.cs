@@ -239,7 +239,8 @@ public sealed class SideViewScene : ISceneBuilder
         // Every car hands itself to the camera; the pushing car is driven by this alone.
         body.AddComponent(new Car2DController { speed = model.Drive == SideCarDrive.Push ? 10f : 2f, maxSpeed = 10f });
         var sounds = SceneKit.Sounds;
-        body.AddComponent(new SideCarEngineSound { body = rb, idleLoop = sounds.EngineIdleLoop, speedUpLoop = sounds.EngineSpeedUpLoop });
+        // The engine is the vehicle's own, as in the other drives.
+        body.AddComponent(new SideCarEngineSound { body = rb, idleLoop = sounds.EngineIdle(model.Vehicle), speedUpLoop = sounds.EngineDrive(model.Vehicle) });
         return car;
     }
 
