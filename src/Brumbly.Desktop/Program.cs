@@ -31,6 +31,7 @@ public static class Program
             return 0;
         }
         if (options.SoundCheck) return SoundCheck.Run(Console.Out, Console.Error);
+        if (options.VehicleVoices) return VehicleVoiceCheck.Run(Console.Out, Console.Error);
         return options.Headless
             ? HeadlessRunner.Run(options, Console.Out, Console.Error)
             : WindowRunner.Run(options, Console.Error);

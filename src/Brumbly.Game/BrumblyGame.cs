@@ -15,8 +15,9 @@ namespace Brumbly.Game;
 /// <summary>
 /// The game as a front end sees it, and all it sees: the scenes, how a run plays (built-in players,
 /// picture tools, the toddler), the pictures and sounds worth making ahead on other threads, the
-/// grown-ups' choices a run may set, the child lock's wish, the window's icon and the sound check's
-/// clips. The desktop calls nothing else in the game, so the game's own folders can change without it.
+/// grown-ups' choices a run may set, the child lock's wish, the window's icon, the sound check's
+/// clips and the vehicles' voices. The desktop calls nothing else in the game, so the game's own
+/// folders can change without it.
 /// </summary>
 public static class BrumblyGame
 {
@@ -67,6 +68,17 @@ public static class BrumblyGame
 
     /// <summary>The window's icon: the big red "B" of the title, so a parent finds the game in the task bar.</summary>
     public static PixelImage Icon(int size) => LogoArt.Letter(0, size);
+
+    /// <summary>Every vehicle's name, as car objects' names end ("FireEngine").</summary>
+    public static IReadOnlyList<string> VehicleNames { get; } = Enum.GetNames<Cars.Vehicle>();
+
+    /// <summary>A vehicle's voice by its name (any case): its horn and its engine's idle and drive loops; null for no such vehicle.</summary>
+    public static (AudioClip Horn, AudioClip Idle, AudioClip Drive)? VehicleVoice(string name)
+    {
+        if (!Enum.TryParse<Cars.Vehicle>(name, ignoreCase: true, out var vehicle) || !Enum.IsDefined(vehicle)) return null;
+        var library = new SoundLibrary();
+        return (library.Horn(vehicle), library.EngineIdle(vehicle), library.EngineDrive(vehicle));
+    }
 
     /// <summary>What --sound-check plays: the engine's idle loop, a pop and the switch click.</summary>
     public static (AudioClip EngineLoop, AudioClip Pop, AudioClip Click) SoundCheckClips()

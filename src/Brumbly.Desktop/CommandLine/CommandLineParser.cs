@@ -52,6 +52,9 @@ public static class CommandLineParser
         Checking the sound:
           --sound-check        play a few of the game's sounds through the audio device for 1.5 s
                                and exit (1 when there is no audio device)
+          --vehicle-voices     play every vehicle's voice through the audio device, one vehicle
+                               after another: its horn, then its engine idling and driving (about
+                               45 s); print when each began and exit (1 when there is no audio device)
 
         Headless runs keep settings in memory unless --settings is given, and print the whole log.
         """;
@@ -76,6 +79,7 @@ public static class CommandLineParser
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--stats": o = o with { Stats = true }; break;
                 case "--sound-check": o = o with { SoundCheck = true }; break;
+                case "--vehicle-voices": o = o with { VehicleVoices = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--monkey": o = o with { Monkey = true }; break;
                 case "--print-log": o = o with { PrintLog = true }; break;
@@ -107,6 +111,8 @@ public static class CommandLineParser
         if (o.ShowHelp || o.ShowVersion) return;
         if (o.SoundCheck && o.Headless)
             throw new CommandLineException("--sound-check opens the audio device; leave out --headless.");
+        if (o.VehicleVoices && (o.Headless || o.SoundCheck))
+            throw new CommandLineException("--vehicle-voices plays through the audio device by itself; leave out --headless and --sound-check.");
         if (o.Monkey && (o.Autoplay || o.InputFile is not null))
             throw new CommandLineException("--monkey plays the pointer itself; leave out --autoplay and --input.");
         if (o.ContactSheet is not null && (o.Headless || o.CaptureFile is not null || o.QuitAfter is not null))

@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public string? CaptureFile { get; init; }
     public bool Stats { get; init; }
     public bool SoundCheck { get; init; }
+    /// <summary>Play every vehicle's horn and engine through the audio device, instead of playing.</summary>
+    public bool VehicleVoices { get; init; }
     public bool Autoplay { get; init; }
     public bool Monkey { get; init; }
     public bool PrintLog { get; init; }

@@ -14,6 +14,8 @@ public class CommandLineParserTests
         Assert.Equal(new LaunchOptions { Fullscreen = true, ScreenshotsDir = "shots", QuitAfter = 2.5, CaptureFile = "a.png" }, w);
         Assert.True(CommandLineParser.Parse(new[] { "--help" }).ShowHelp);
         Assert.Equal(new LaunchOptions { SoundCheck = true }, CommandLineParser.Parse(new[] { "--sound-check" }));
+        Assert.Equal(new LaunchOptions { VehicleVoices = true }, CommandLineParser.Parse(new[] { "--vehicle-voices" }));
+        Assert.Contains("--vehicle-voices", CommandLineParser.Usage);
         Assert.Equal(new LaunchOptions { Monkey = true, Seed = 4 }, CommandLineParser.Parse(new[] { "--monkey", "--seed", "4" }));
         // The window can report its frame cost and echo its log too.
         Assert.Equal(new LaunchOptions { Stats = true, PrintLog = true }, CommandLineParser.Parse(new[] { "--stats", "--print-log" }));
@@ -46,6 +48,8 @@ public class CommandLineParserTests
     [InlineData("--capture x.png", "--capture needs --quit-after")]
     [InlineData("--headless --seconds 1 --fullscreen", "need the window")]
     [InlineData("--sound-check --headless --seconds 1", "leave out --headless")]
+    [InlineData("--vehicle-voices --headless --seconds 1", "--vehicle-voices plays through the audio device by itself")]
+    [InlineData("--vehicle-voices --sound-check", "leave out --headless and --sound-check")]
     [InlineData("--monkey --autoplay", "leave out --autoplay and --input")]
     [InlineData("--contact-sheet a.png --headless --seconds 1", "--contact-sheet draws in the window")]
     [InlineData("--contact-sheet a.png --quit-after 2", "leave out --headless, --capture and --quit-after")]

@@ -30,7 +30,11 @@ internal static class VehicleSounds
         // A digger grumbles: a chunky, lumpy diesel.
         Vehicle.Digger => new(16f, 140f, 4f, 650f, 0.06f, 0.7f, 0.3f, 1.4f, 0.25f),
         Vehicle.FireEngine => new(24f, 170f, 3f, 800f, 0.12f, 0.45f, 0.3f, 1.8f, 0.15f),
-        Vehicle.Ambulance or Vehicle.Van or Vehicle.IceCreamVan => new(28f, 200f, 3f, 850f, 0.18f, 0.4f, 0.18f, 2f, 0.15f),
+        Vehicle.Van => new(28f, 200f, 3f, 850f, 0.18f, 0.4f, 0.18f, 2f, 0.15f),
+        // An ambulance hurries: quick and bright.
+        Vehicle.Ambulance => new(42f, 280f, 3f, 1300f, 0.3f, 0.25f, 0.15f, 3f, 0.1f),
+        // An ice-cream van potters along: slow, soft, humming, swaying.
+        Vehicle.IceCreamVan => new(20f, 240f, 2.5f, 1000f, 0.25f, 0.2f, 0.1f, 1.2f, 0.25f),
         Vehicle.PoliceCar => new(36f, 260f, 2.5f, 1200f, 0.3f, 0.3f, 0.12f, 2.5f, 0.1f),
         Vehicle.Pickup => new(26f, 190f, 3.5f, 800f, 0.15f, 0.6f, 0.22f, 1.8f, 0.18f),
         Vehicle.Taxi => new(34f, 240f, 3f, 1000f, 0.22f, 0.35f, 0.12f, 2.2f, 0.12f),
