@@ -108,7 +108,8 @@ public sealed class DrawAPathScene : ISceneBuilder
         // A small finger's press near the car is the car's, not only one on its collider.
         car.AddComponent<FingertipTarget>();
         car.AddComponent<DetectCollision2D>();
-        var path = car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathCarMoveLoop, carEngineMove = sounds.PathCarDrive });
+        // Every engine sound of the car is its vehicle's own, as in the other drives.
+        var path = car.AddComponent(new CarTopDownPath { drawControl = draw, carMoveSound = sounds.PathPurr(vehicle), carEngineMove = sounds.PathDrive(vehicle) });
         car.AddComponent(new KeepInField { car = path });
         car.AddComponent(new CarTopDownAudio { m_engineRunning = sounds.EngineIdle(vehicle), m_engineSpeedUp = sounds.EngineDrive(vehicle) });
         // The star counter rides on the car: the car subscribes when the choice shows it, and the

@@ -1,4 +1,6 @@
 using Brumbly.Engine.Logging;
+using Brumbly.Game.Cars;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Tests.Support;
 
 namespace Brumbly.Game.Tests.Arcade;
@@ -64,5 +66,29 @@ public sealed class ArcadeEngineSoundTests : GameTestBase
         play.StepSeconds(3);
         Assert.Same(play.Engine.m_engineRunning, DeviceSounds.Heard(play.Engine.audioSrc!));
         Assert.Equal(0, StartLines());
+    }
+
+    /// <summary>Each vehicle of the row in its own engine voice: idling at rest, its drive loop on the go; no other vehicle's engine.</summary>
+    [Theory]
+    [InlineData(0)]  // bubble car: the game's first engine
+    [InlineData(3)]  // fire engine
+    [InlineData(7)]  // tractor
+    [InlineData(12)] // digger
+    public void The_engine_is_the_chosen_vehicles_own(int car)
+    {
+        var play = new ArcadeScenePlay(LogSink, storedCar: car);
+        var sounds = SceneKit.Sounds;
+        var vehicle = Vehicles.Arcade[car];
+        var others = Enum.GetValues<Vehicle>().Where(v => v != vehicle)
+            .SelectMany(v => new[] { sounds.EngineIdle(v), sounds.EngineDrive(v) }).ToArray();
+
+        play.StepSeconds(2.5);
+        Assert.Contains(sounds.EngineIdle(vehicle), play.Heard());
+        Assert.DoesNotContain(play.Heard(), others.Contains);
+
+        play.Press(play.Go);
+        play.StepSeconds(2);
+        Assert.Contains(sounds.EngineDrive(vehicle), play.Heard());
+        Assert.DoesNotContain(play.Heard(), others.Contains);
     }
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Brumbly.Engine.Audio;
 using Brumbly.Engine.Logging;
+using Brumbly.Game.Cars;
+using Brumbly.Game.Flow;
 using Brumbly.Game.Tests.Support;
 using Brumbly.Game.Topdown;
 
@@ -63,5 +65,39 @@ public sealed class CarTopDownAudioTests : GameTestBase
         play.Step(3);
         Assert.Equal(0f, LastLoggedSpeed());
         Assert.Same(engine.m_engineRunning, DeviceSounds.Heard(source));
+    }
+
+    /// <summary>
+    /// Each vehicle of the row in its own engine voice: standing, its idle and its purr; drawn a path,
+    /// its drive and its drive along the path. No other vehicle's engine is heard, nor the first car's
+    /// for another vehicle.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]  // bubble car: the game's first engine
+    [InlineData(3)]  // ice-cream van
+    [InlineData(8)]  // tractor
+    [InlineData(11)] // racer
+    public void Every_engine_sound_of_the_car_is_its_vehicles_own(int car)
+    {
+        var play = new PathScenePlay(LogSink, storedCar: car);
+        var sounds = SceneKit.Sounds;
+        var vehicle = Vehicles.TopDown[car];
+        var others = Enum.GetValues<Vehicle>().Where(v => v != vehicle)
+            .SelectMany(v => new[] { sounds.EngineIdle(v), sounds.EngineDrive(v), sounds.PathPurr(v), sounds.PathDrive(v) }).ToArray();
+
+        play.Host.StepSeconds(2.5);
+        var heard = DeviceSounds.Heard(play.Host);
+        Assert.Contains(sounds.EngineIdle(vehicle), heard);
+        Assert.Contains(sounds.PathPurr(vehicle), heard);
+        Assert.DoesNotContain(heard, others.Contains);
+
+        var from = play.CarAt;
+        play.DrawPath(from, from + new Vector3(9f, 2f, 0f), moves: 12);
+        play.Step(10);
+        heard = DeviceSounds.Heard(play.Host);
+        Assert.Contains(sounds.EngineDrive(vehicle), heard);
+        Assert.Contains(sounds.PathDrive(vehicle), heard);
+        Assert.Contains(sounds.PathPurr(vehicle), heard);
+        Assert.DoesNotContain(heard, others.Contains);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Rendering;
+using Brumbly.Engine.Settings;
 using Brumbly.Game.Scenes;
 using Brumbly.Game.Tests.Support;
 using Brumbly.Game.Topdown;
@@ -11,8 +12,9 @@ namespace Brumbly.Game.Tests.Topdown;
 /// <summary>The draw-a-path scene from the build list, run headless with a scripted finger.</summary>
 internal sealed class PathScenePlay : ScenePlay
 {
-    public PathScenePlay(MemoryLogSink log, float frameTime = 1f / 60f, int seed = 1)
-        : base(log, BuildList.DrawAPath, new ScriptedInput(), frameTime, seed)
+    public PathScenePlay(MemoryLogSink log, float frameTime = 1f / 60f, int seed = 1, int? storedCar = null)
+        : base(log, BuildList.DrawAPath, new ScriptedInput(), frameTime, seed,
+            storedCar is int car ? SettingsSeed.Store((TopDownCarSelect.Key, car)) : new MemorySettingsStore())
     {
         // The first frame lets the car choice show the one car that plays.
         Step();

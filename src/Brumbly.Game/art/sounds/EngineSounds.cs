@@ -29,7 +29,23 @@ internal static class EngineSounds
     public static AudioClip SpeedUpLoop() => Loop(ClipNames.EngineSpeedUpLoop, Driving, 52);
     public static AudioClip RoundEarthIdleLoop() => Loop(ClipNames.RoundEarthIdleLoop, ToyIdle, 53);
     public static AudioClip RoundEarthRevvingLoop() => Loop(ClipNames.RoundEarthRevvingLoop, ToyRevving, 54);
-    public static AudioClip PathCarMoveLoop() => Loop(ClipNames.PathCarMoveLoop, Purr, 55, 0.45f);
+    public static AudioClip PathCarMoveLoop() => PathPurrLoop(ClipNames.PathCarMoveLoop, Purr, 55);
+
+    /// <summary>The draw-a-path car's purr of any engine: the same soft loop, quieter than a drive's engine.</summary>
+    public static AudioClip PathPurrLoop(string name, EngineTone tone, int seed) => Loop(name, tone, seed, 0.45f);
+
+    /// <summary>A vehicle's purr and drive as the draw-a-path car makes them: softer and calmer than in the other drives.</summary>
+    public static EngineTone PathPurrOf(EngineTone idle) => idle with
+    {
+        FiringHz = idle.FiringHz * Purr.FiringHz / Idle.FiringHz, BodyHz = idle.BodyHz * Purr.BodyHz / Idle.BodyHz,
+        BrightnessHz = idle.BrightnessHz * Purr.BrightnessHz / Idle.BrightnessHz, Whine = idle.Whine * Purr.Whine / Idle.Whine,
+        Rumble = idle.Rumble * Purr.Rumble / Idle.Rumble,
+    };
+
+    public static EngineTone PathDriveOf(EngineTone drive) => drive with
+    {
+        FiringHz = drive.FiringHz * PathDrive.FiringHz / Driving.FiringHz, BrightnessHz = drive.BrightnessHz * PathDrive.BrightnessHz / Driving.BrightnessHz,
+    };
 
     /// <summary>Pulling away: the engine climbs from idle to a happy high note.</summary>
     public static AudioClip SpeedUp() =>
@@ -53,10 +69,13 @@ internal static class EngineSounds
             t => Envelope.AttackHoldRelease(t, 0.06f, 0.45f, 0.2f), 59, 0.55f);
 
     /// <summary>Driving along the path: a lift in pitch, then a steady brum; restarted while the car drives.</summary>
-    public static AudioClip PathCarDrive() =>
-        OneShot(ClipNames.PathCarDrive, PathDrive, 1.2f,
+    public static AudioClip PathCarDrive() => PathDriveShot(ClipNames.PathCarDrive, PathDrive, 60);
+
+    /// <summary>Driving along the path in any engine's voice.</summary>
+    public static AudioClip PathDriveShot(string name, EngineTone tone, int seed) =>
+        OneShot(name, tone, 1.2f,
             t => Sweep.EaseOut(t, 1f, 1.25f, 0.25f) * Sweep.Vibrato(t, 3f, 0.03f),
-            t => Envelope.AttackHoldRelease(t, 0.05f, 0.95f, 0.18f), 60);
+            t => Envelope.AttackHoldRelease(t, 0.05f, 0.95f, 0.18f), seed);
 
     private static AudioClip Loop(string name, EngineTone tone, int seed, float peak = LoopPeak)
     {

@@ -83,6 +83,10 @@ public sealed class SoundLibrary
     public AudioClip EngineIdle(Cars.Vehicle vehicle) => Get(VehicleSounds.IdleName(vehicle));
     public AudioClip EngineDrive(Cars.Vehicle vehicle) => Get(VehicleSounds.DriveName(vehicle));
 
+    /// <summary>A vehicle's engine as the draw-a-path car makes it: its soft purr, and its drive along a path.</summary>
+    public AudioClip PathPurr(Cars.Vehicle vehicle) => Get(VehicleSounds.PathPurrName(vehicle));
+    public AudioClip PathDrive(Cars.Vehicle vehicle) => Get(VehicleSounds.PathDriveName(vehicle));
+
     /// <summary>The clip of that name; an unknown name is a mistake in the game's code and throws.</summary>
     public AudioClip Get(string name) =>
         TryGet(name, out var clip) ? clip

@@ -5,7 +5,7 @@ namespace Brumbly.Game.Art.Sounds;
 
 /// <summary>
 /// Each vehicle's own voice: a horn or siren, and an engine character (its idle and its drive) that the
-/// drives' engine sounds take. The bubble car keeps the game's first engine, so the first car sounds
+/// drives' engine sounds take, the draw-a-path car's purr and drive along its path included. The bubble car keeps the game's first engine, so the first car sounds
 /// as it always has.
 /// </summary>
 internal static class VehicleSounds
@@ -16,6 +16,8 @@ internal static class VehicleSounds
     public static string HornName(Vehicle vehicle) => $"m_horn_{Snake[(int)vehicle]}";
     public static string IdleName(Vehicle vehicle) => vehicle == Vehicle.BubbleCar ? ClipNames.EngineIdleLoop : $"engine_idle_{Snake[(int)vehicle]}_loop";
     public static string DriveName(Vehicle vehicle) => vehicle == Vehicle.BubbleCar ? ClipNames.EngineSpeedUpLoop : $"engine_drive_{Snake[(int)vehicle]}_loop";
+    public static string PathPurrName(Vehicle vehicle) => vehicle == Vehicle.BubbleCar ? ClipNames.PathCarMoveLoop : $"path_purr_{Snake[(int)vehicle]}_loop";
+    public static string PathDriveName(Vehicle vehicle) => vehicle == Vehicle.BubbleCar ? ClipNames.PathCarDrive : $"path_drive_{Snake[(int)vehicle]}";
 
     /// <summary>The idle of each vehicle; its drive is the same engine, faster and brighter.</summary>
     private static EngineTone Idle(Vehicle vehicle) => vehicle switch
@@ -62,6 +64,9 @@ internal static class VehicleSounds
             if (v == Vehicle.BubbleCar) continue;
             yield return new SoundRecipe(IdleName(v), true, () => EngineVoice.RenderLoop(Idle(v), 1f, seed + 1).ToLoop(IdleName(v), 0.6f), Prewarm: false);
             yield return new SoundRecipe(DriveName(v), true, () => EngineVoice.RenderLoop(Drive(v), 1f, seed + 2).ToLoop(DriveName(v), 0.6f), Prewarm: false);
+            // Seen from above the same engine purrs, and drives along the path with a lift.
+            yield return new SoundRecipe(PathPurrName(v), true, () => EngineSounds.PathPurrLoop(PathPurrName(v), EngineSounds.PathPurrOf(Idle(v)), 400 + 2 * (int)v), Prewarm: false);
+            yield return new SoundRecipe(PathDriveName(v), false, () => EngineSounds.PathDriveShot(PathDriveName(v), EngineSounds.PathDriveOf(Drive(v)), 401 + 2 * (int)v), Prewarm: false);
         }
     }
 
