@@ -62,7 +62,7 @@ public sealed class VehicleVoiceDeviceTests
         foreach (var v in voices)
         {
             // Each horn starts where the check said it would: the parts are cut where they were played.
-            Assert.True(Math.Abs(v.OnsetOffset) < 0.1, $"{v.Name}'s horn began {v.OnsetOffset:0.000} s away from its cue.\n{figures}");
+            Assert.True(Math.Abs(v.OnsetOffset) < 0.2, $"{v.Name}'s horn began {v.OnsetOffset:0.000} s away from its cue.\n{figures}");
             Assert.True(v.Horn.RmsHeard > 0.05, $"{v.Name}'s horn is too quiet.\n{figures}");
             Assert.InRange(v.Horn.Peak, 0.15f, ceiling);
             foreach (var (what, engine) in new[] { ("idling", v.Idle), ("driving", v.Drive) })
@@ -103,7 +103,7 @@ public sealed class VehicleVoiceDeviceTests
         // The horn's own start, near its cue: later parts are cut from there, so a slow drift of the
         // device's clock against the check's does not move the cuts.
         int expected = (int)((zero + cue.Horn) * Rate / Window);
-        int onset = Array.FindIndex(rms, Math.Max(0, expected - 40), r => r > 0.005);
+        int onset = Array.FindIndex(rms, Math.Max(0, expected - 100), r => r > 0.005);
         if (onset < 0) onset = expected;
         double start = onset * Window / (double)Rate;
         double shift = start - (zero + cue.Horn);

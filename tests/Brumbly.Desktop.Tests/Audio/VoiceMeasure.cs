@@ -10,6 +10,7 @@ namespace Brumbly.Desktop.Tests.Audio;
 internal static class VoiceMeasure
 {
     public const int FftSize = 4096;
+    public const double BandFloorDb = -40;
 
     /// <summary>Third-octave band centres from 63 Hz to 8 kHz.</summary>
     private static readonly double[] BandCentres = Enumerable.Range(0, 22).Select(i => 63.0 * Math.Pow(2, i / 3.0)).ToArray();
@@ -73,7 +74,10 @@ internal static class VoiceMeasure
         return total == 0 ? 0 : weighted / total * rate / FftSize;
     }
 
-    /// <summary>Each third-octave band's share of the power, in dB: the spectrum's shape, whatever the loudness.</summary>
+    /// <summary>
+    /// Each third-octave band's share of the power, in dB: the spectrum's shape, whatever the loudness.
+    /// Bands below <see cref="BandFloorDb"/> count as that: the ear does not tell nothing from nearly nothing.
+    /// </summary>
     public static double[] BandsDb(double[] power, int rate)
     {
         var bands = new double[BandCentres.Length];
@@ -85,7 +89,7 @@ internal static class VoiceMeasure
             for (int k = Math.Max(1, lo); k <= hi && k < power.Length; k++) bands[b] += power[k];
             total += bands[b];
         }
-        for (int b = 0; b < bands.Length; b++) bands[b] = 10 * Math.Log10(bands[b] / total + 1e-9);
+        for (int b = 0; b < bands.Length; b++) bands[b] = Math.Max(BandFloorDb, 10 * Math.Log10(bands[b] / total + 1e-9));
         return bands;
     }
 

@@ -29,8 +29,8 @@ internal static class VehicleSounds
         // A bus rumbles: low and round, lots of deep noise.
         Vehicle.Bus => new(22f, 150f, 3f, 650f, 0.1f, 0.4f, 0.35f, 1.5f, 0.15f),
         Vehicle.DumpTruck => new(18f, 130f, 3.5f, 600f, 0.08f, 0.6f, 0.4f, 1.2f, 0.2f),
-        // A digger grumbles: a chunky, lumpy diesel.
-        Vehicle.Digger => new(16f, 140f, 4f, 650f, 0.06f, 0.7f, 0.3f, 1.4f, 0.25f),
+        // A digger grumbles: a chunky, lumpy diesel with its arm's hydraulic whine over it.
+        Vehicle.Digger => new(16f, 180f, 4f, 800f, 0.14f, 0.7f, 0.2f, 1.4f, 0.25f),
         Vehicle.FireEngine => new(24f, 170f, 3f, 800f, 0.12f, 0.45f, 0.3f, 1.8f, 0.15f),
         Vehicle.Van => new(28f, 200f, 3f, 850f, 0.18f, 0.4f, 0.18f, 2f, 0.15f),
         // An ambulance hurries: quick and bright.
