@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Brumbly.Desktop.Tests.Window;
 
 /// <summary>
-/// What a child at the keyboard and a window manager do to the game, through the X server: keys typed
-/// with XTest (as a real keyboard, so grabs apply) and the close request a window manager sends for
-/// Alt+F4 or the close button.
+/// What a child at the keyboard or the mouse and a window manager do to the game, through the X
+/// server: keys typed and taps made with XTest (as a real keyboard and mouse, so grabs apply) and the
+/// close request a window manager sends for Alt+F4 or the close button.
 /// </summary>
 internal sealed unsafe class FakeDesktop : IDisposable
 {
@@ -70,6 +70,23 @@ internal sealed unsafe class FakeDesktop : IDisposable
     {
         XTestFakeRelativeMotionEvent(_display, dx, dy, 0);
         XSync(_display, false);
+    }
+
+    /// <summary>A press and release of the left button where the pointer is, held long enough for the window library to see it.</summary>
+    public void Tap(int milliseconds = 120)
+    {
+        XTestFakeButtonEvent(_display, 1, true, 0);
+        XSync(_display, false);
+        Thread.Sleep(milliseconds);
+        XTestFakeButtonEvent(_display, 1, false, 0);
+        XSync(_display, false);
+    }
+
+    /// <summary>Where a window's top-left corner is on the screen.</summary>
+    public (int X, int Y) OriginOf(nuint window)
+    {
+        XTranslateCoordinates(_display, window, XDefaultRootWindow(_display), 0, 0, out int x, out int y, out _);
+        return (x, y);
     }
 
     public (int X, int Y) PointerAt()
@@ -192,4 +209,7 @@ internal sealed unsafe class FakeDesktop : IDisposable
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeRelativeMotionEvent(IntPtr display, int dx, int dy, nuint delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool isPress, nuint delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool isPress, nuint delay);
+    [DllImport(LibX11)]
+    private static extern bool XTranslateCoordinates(IntPtr display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
 }
