@@ -73,6 +73,8 @@ public sealed class CarChoiceHonkWindowTests : IDisposable
         var (width, height) = desktop.SizeOf(window);
         void TapAt(double x, double y)
         {
+            // Other tests' windows may open over this one meanwhile.
+            desktop.Raise(window);
             desktop.MovePointerTo(left + (int)(x * width), top + (int)(y * height));
             Thread.Sleep(100);
             desktop.Tap();

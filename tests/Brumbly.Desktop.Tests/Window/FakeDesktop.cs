@@ -82,6 +82,13 @@ internal sealed unsafe class FakeDesktop : IDisposable
         XSync(_display, false);
     }
 
+    /// <summary>Puts a window above the others, so that a tap on it reaches it and not another test's window.</summary>
+    public void Raise(nuint window)
+    {
+        XRaiseWindow(_display, window);
+        XSync(_display, false);
+    }
+
     /// <summary>Where a window's top-left corner is on the screen.</summary>
     public (int X, int Y) OriginOf(nuint window)
     {
@@ -192,6 +199,7 @@ internal sealed unsafe class FakeDesktop : IDisposable
     [DllImport(LibX11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(LibX11)] private static extern int XSync(IntPtr display, bool discard);
     [DllImport(LibX11)] private static extern int XUnmapWindow(IntPtr display, nuint window);
+    [DllImport(LibX11)] private static extern int XRaiseWindow(IntPtr display, nuint window);
     [DllImport(LibX11)] private static extern int XGetWindowAttributes(IntPtr display, nuint window, WindowAttributes* attributes);
     [DllImport(LibX11)] private static extern int XFree(void* data);
     [DllImport(LibX11)] private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
