@@ -54,7 +54,7 @@ public static class CommandLineParser
                                and exit (1 when there is no audio device)
           --vehicle-voices     play every vehicle's voice through the audio device, one vehicle
                                after another: its horn, then its engine idling and driving (about
-                               45 s); print when each began and exit (1 when there is no audio device)
+                               40 s); print when each began and exit (1 when there is no audio device)
 
         Headless runs keep settings in memory unless --settings is given, and print the whole log.
         """;

@@ -68,19 +68,21 @@ public sealed class RealDeviceTests
             $"The loop fell silent {At(rms.Length - 1 - last):0.000} s before the capture's end.");
     }
 
-    [Fact]
-    public void Without_a_device_the_sound_check_says_so_in_one_line_and_fails_without_crashing()
+    [Theory]
+    [InlineData("--sound-check")]
+    [InlineData("--vehicle-voices")]
+    public void Without_a_device_the_sound_check_says_so_in_one_line_and_fails_without_crashing(string check)
     {
         using var capture = new AlsaCapture();
         var config = Path.Combine(Path.GetDirectoryName(capture.ConfigPath)!, "nocard.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 31 }\n");
-        var run = BrumblyChild.Run(AlsaOnly(config), ChildTimeout, "--sound-check");
+        var run = BrumblyChild.Run(AlsaOnly(config), ChildTimeout, check);
         capture.Finish(TimeSpan.FromSeconds(10));
 
         Assert.True(run.ExitCode == 1, $"Expected exit 1:\n{run}");
         var silentLines = (run.Output + run.Errors).Split('\n').Count(l => l.Contains("runs silent"));
         Assert.True(silentLines == 1, $"Expected one 'runs silent' line:\n{run}");
-        Assert.Contains("needs an audio device", run.Errors);
+        Assert.Contains($"{check} needs an audio device", run.Errors);
     }
 
     [Fact]
