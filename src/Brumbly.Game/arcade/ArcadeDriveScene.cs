@@ -6,6 +6,7 @@ using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Art;
+using Brumbly.Game.Art.Sounds;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Decor;
 using Brumbly.Game.Flow;
@@ -74,6 +75,9 @@ public sealed class ArcadeDriveScene : ISceneBuilder
         var choice = host.CreateObject("Car Choice").AddComponent<ArcadeCarSelect>();
         for (int model = 0; model < ArcadeCarModels.ModelCount; model++)
             choice.carsList.Add(AddCar(host, art, (ArcadeCarModel)model));
+        // The car to be shown starts its engine in the scene's first frame.
+        var shown = ChosenCarReader.ToBeShown(host, ArcadeCarSelect.Key, Vehicles.Arcade);
+        SoundLibrary.MakeAhead(SceneKit.Sounds.EngineIdle(shown), SceneKit.Sounds.EngineDrive(shown));
 
         // Left alone, a hand presses Go.
         IdleHint.Add(host, () => AutoplayGestures.TryCentreOf(host, go.GameObject, out var at) ? HintGesture.Press(at) : HintGesture.None);

@@ -18,14 +18,21 @@ public abstract class ChosenCarReader : Component
 
     protected override void OnStart() => SetCurrentCar();
 
+    /// <summary>The index a reader of <paramref name="count"/> models shows for a stored one: out of range, the first.</summary>
+    // An index left by a longer carousel list falls back to the first model.
+    public static int ShownIndex(int stored, int count) => stored < 0 || stored >= count ? 0 : stored;
+
+    /// <summary>The vehicle of a row that a reader under <paramref name="key"/> will show, before it starts.</summary>
+    public static Vehicle ToBeShown(GameHost host, string key, IReadOnlyList<Vehicle> row) =>
+        row[ShownIndex(host.Settings.GetInt(key), row.Count)];
+
     private void SetCurrentCar()
     {
         currentCar = Host.Settings.GetInt(SettingsKey);
         if (carsList.Count == 0) return;
         foreach (var car in carsList)
             if (car is { IsAlive: true }) car.SetActive(false);
-        // An index left by a longer carousel list falls back to the first model.
-        if (currentCar < 0 || currentCar >= carsList.Count) currentCar = 0;
+        currentCar = ShownIndex(currentCar, carsList.Count);
         if (carsList[currentCar] is { IsAlive: true } shown) shown.SetActive(true);
     }
 }

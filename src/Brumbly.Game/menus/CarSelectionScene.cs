@@ -5,6 +5,7 @@ using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
 using Brumbly.Engine.UI;
 using Brumbly.Game.Art;
+using Brumbly.Game.Art.Sounds;
 using Brumbly.Game.Decor;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Events;
@@ -59,7 +60,13 @@ public sealed class CarSelectionScene : ISceneBuilder
         // Each carousel comes before its cars, so it hides the others before they start.
         var arcade = host.CreateObject("Arcade Car Choice").AddComponent<CarSelect>();
         arcade.carsList.AddRange(ArcadeCarStand.Build(host, standAt, 0.78f, paintable: false, out _));
-        arcade.prepare = i => ArcadeCarMeshes.Prepare((ArcadeCarModel)i);
+        // A step's neighbours come ready with their horns too, so the first tap on one honks at once.
+        var sounds = SceneKit.Sounds;
+        arcade.prepare = i =>
+        {
+            ArcadeCarMeshes.Prepare((ArcadeCarModel)i);
+            _ = sounds.Horn(Vehicles.Arcade[i]).Samples;
+        };
 
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
@@ -73,7 +80,11 @@ public sealed class CarSelectionScene : ISceneBuilder
         var side = host.CreateObject("Side-view Car Choice").AddComponent<CarSelect2DSideView>();
         for (int i = 0; i < art.SideCars.Length; i++)
             side.carsList.Add(AddCarImage(host, canvas.Transform, $"Side-view Car ({SideViewScene.Models[i].Name})", art.SideCars[i], RowY[1], new Vector2(300f, 300f / SideCarArt.Aspect)));
-        side.prepare = i => _ = art.SideCars[i].Value;
+        side.prepare = i =>
+        {
+            _ = art.SideCars[i].Value;
+            _ = sounds.Horn(Vehicles.SideView[i]).Samples;
+        };
         AddArrows(host, canvas.Transform, art, side, RowY[1]);
         VehicleHonk.Add(host, canvas.Transform, "Side-view Car Horn", side.carsList, () => side.currentCar, Vehicles.SideView,
             new Vector2(0f, RowY[1]), new Vector2(300f, PanelSize.Y), hopHeight: 28f);
@@ -82,7 +93,15 @@ public sealed class CarSelectionScene : ISceneBuilder
         var top = host.CreateObject("Top-down Car Choice").AddComponent<CarSelectTopDown>();
         for (int i = 0; i < art.TopDownCars.Length; i++)
             top.carsList.Add(AddCarImage(host, canvas.Transform, $"Top-down Car ({(TopDownCarModel)i})", art.TopDownCars[i], RowY[2], new Vector2(180f, 180f)));
-        top.prepare = i => _ = art.TopDownCars[i].Value;
+        top.prepare = i =>
+        {
+            _ = art.TopDownCars[i].Value;
+            _ = sounds.Horn(Vehicles.TopDown[i]).Samples;
+        };
+        SoundLibrary.MakeAhead(
+            sounds.Horn(ChosenCarReader.ToBeShown(host, CarSelect.Key, Vehicles.Arcade)),
+            sounds.Horn(ChosenCarReader.ToBeShown(host, CarSelect2DSideView.Key, Vehicles.SideView)),
+            sounds.Horn(ChosenCarReader.ToBeShown(host, CarSelectTopDown.Key, Vehicles.TopDown)));
         AddArrows(host, canvas.Transform, art, top, RowY[2]);
         VehicleHonk.Add(host, canvas.Transform, "Top-down Car Horn", top.carsList, () => top.currentCar, Vehicles.TopDown,
             new Vector2(0f, RowY[2]), new Vector2(300f, PanelSize.Y), hopHeight: 28f);

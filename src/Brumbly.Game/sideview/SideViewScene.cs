@@ -8,6 +8,7 @@ using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
 using Brumbly.Game.Art;
+using Brumbly.Game.Art.Sounds;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Decor;
 using Brumbly.Game.Pickups;
@@ -88,6 +89,9 @@ public sealed class SideViewScene : ISceneBuilder
         // never takes the camera (the last car to start would win it) or starts a sound.
         var choice = host.CreateObject("Car Choice").AddComponent<Car2DSideViewCarSelect>();
         for (int i = 0; i < Models.Count; i++) choice.carsList.Add(AddCar(host, art, Models[i], i));
+        // The car to be shown starts its engine in the scene's first frame.
+        var shown = ChosenCarReader.ToBeShown(host, Car2DSideViewCarSelect.Key, Vehicles.SideView);
+        SoundLibrary.MakeAhead(SceneKit.Sounds.EngineIdle(shown), SceneKit.Sounds.EngineDrive(shown));
 
         // Left alone, a hand holds the right half, the way forward, under a pulsing arrow that points on.
         var hint = IdleHint.Add(host, () => HintGesture.Press(new Vector2(host.Input.ScreenWidth * 0.78f, host.Input.ScreenHeight * 0.4f)));

@@ -6,6 +6,7 @@ using Brumbly.Physics.Physics2D;
 using Brumbly.Engine.Rendering;
 using Brumbly.Engine.Scenes;
 using Brumbly.Game.Art;
+using Brumbly.Game.Art.Sounds;
 using Brumbly.Game.Cars;
 using Brumbly.Game.Decor;
 using Brumbly.Game.Flow;
@@ -76,6 +77,10 @@ public sealed class DrawAPathScene : ISceneBuilder
         // car must not leave an engine sound of its own running.
         var choice = host.CreateObject("Car Choice").AddComponent<TopDownCarSelect>();
         for (int model = 0; model < art.Cars.Length; model++) choice.carsList.Add(AddCar(host, art.Cars[model], (TopDownCarModel)model, draw));
+        // The car to be shown starts its engine and its purr in the scene's first frame, and drives soon after.
+        var shown = ChosenCarReader.ToBeShown(host, TopDownCarSelect.Key, Vehicles.TopDown);
+        var sounds = SceneKit.Sounds;
+        SoundLibrary.MakeAhead(sounds.EngineIdle(shown), sounds.PathPurr(shown), sounds.EngineDrive(shown), sounds.PathDrive(shown));
 
         // Once the tutorial's plays are used up, a hand left alone draws from the car to a star.
         var hint = IdleHint.Add(host, () =>

@@ -73,6 +73,16 @@ public sealed class SoundLibrary
         return true;
     }
 
+    /// <summary>
+    /// Starts making clips' samples on another thread, so that the frame that first plays one does not
+    /// wait for its synthesis (a vehicle's engine takes several milliseconds); a play that comes first
+    /// waits for the clip being made rather than making it again.
+    /// </summary>
+    public static Task MakeAhead(params AudioClip[] clips) => Task.Run(() =>
+    {
+        foreach (var clip in clips) _ = clip.Samples;
+    });
+
     /// <summary>Makes every shared clip's samples now, several at a time (on a start-up thread).</summary>
     public void Prewarm() => Parallel.ForEach(PrewarmNames, name => _ = Get(name).Samples);
 
