@@ -124,9 +124,5 @@ public sealed class Comparison
             $"{what}: game {Median(game):0.000}, bare {Median(bare):0.000}, ratio median {Median(ratios):0.00} (rounds: {string.Join(" ", ratios.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))})"));
     }
 
-    private static double Median(List<double> values)
-    {
-        var s = values.OrderBy(v => v).ToList();
-        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
-    }
+    private static double Median(List<double> values) => Stats.Median(values);
 }

@@ -47,6 +47,30 @@ public sealed class WatchedProcess : IDisposable
             if (_lines.TryTake(out var l, TimeSpan.FromMilliseconds(20))) seen(l.Line);
     }
 
+    /// <summary>The program's process id (a program started through taskset keeps the one taskset had).</summary>
+    public int Id => _process.Id;
+
+    /// <summary>The clock the output lines are timed on, started just before the program.</summary>
+    public Stopwatch Clock => _clock;
+
+    /// <summary>Passes every line, with the milliseconds at which it arrived, to <paramref name="seen"/> until the program ends.</summary>
+    public void ReadToEnd(TimeSpan timeout, Action<double, string> seen)
+    {
+        var deadline = _clock.Elapsed + timeout;
+        while (_clock.Elapsed < deadline)
+        {
+            if (_lines.TryTake(out var l, TimeSpan.FromMilliseconds(20))) { seen(l.Ms, l.Line); continue; }
+            if (_process.HasExited)
+            {
+                // The last lines may still be on their way from the reader threads.
+                _process.WaitForExit();
+                while (_lines.TryTake(out l)) seen(l.Ms, l.Line);
+                return;
+            }
+        }
+        throw new TimeoutException($"the program was still running after {timeout.TotalSeconds:0} s");
+    }
+
     /// <summary>User plus system CPU seconds of the process and all its threads so far.</summary>
     public double CpuSeconds()
     {

@@ -23,10 +23,11 @@ public static class BrumblyGame
 {
     /// <summary>
     /// How this run plays (with the built-in players, with the picture-making tools), the program's
-    /// version the grown-ups see and the system's language; handed to the host as a module.
+    /// version the grown-ups see and the system's language, and, above 0, the seconds a walk through
+    /// every scene spends in each; handed to the host as a module.
     /// </summary>
-    public static IHostModule RunOptions(bool autoplay, bool promo, string applicationVersion, string? systemLanguage) =>
-        new GameOptions { Autoplay = autoplay, Promo = promo, ApplicationVersion = applicationVersion, SystemLanguage = systemLanguage };
+    public static IHostModule RunOptions(bool autoplay, bool promo, string applicationVersion, string? systemLanguage, float tourSeconds = 0f) =>
+        new GameOptions { Autoplay = autoplay, Promo = promo, ApplicationVersion = applicationVersion, SystemLanguage = systemLanguage, TourSeconds = tourSeconds };
 
     /// <summary>The built-in toddler that mashes the screen (--monkey), on a seed, for a screen of the given size.</summary>
     public static MonkeyInput Toddler(int seed, int width, int height) => new(seed, width, height);

@@ -22,6 +22,10 @@ public static class CommandLineParser
           --screenshots DIR    save screenshots in DIR (default: ~/Pictures/Brumbly)
           --quit-after S       close the window after S seconds of game time
           --capture FILE       with --quit-after: save the last frame as a PNG file
+          --tour S             walk through every scene in build order, S seconds of game time in
+                               each, through the loading screen (for measuring; with --autoplay)
+          --draw-every-frame   draw every frame, even one that looks like the one on screen (for
+                               measuring)
           --contact-sheet FILE save one PNG of every vehicle in its three views, then close
           --autoplay           a built-in player plays the minigames (the mouse is then ignored)
           --print-log          print the whole log to the terminal as well; otherwise the terminal
@@ -91,6 +95,8 @@ public static class CommandLineParser
                 case "--seed": o = o with { Seed = Int(arg, Value()) }; break;
                 case "--seconds": o = o with { Seconds = PositiveSeconds(arg, Value()) }; break;
                 case "--quit-after": o = o with { QuitAfter = PositiveSeconds(arg, Value()) }; break;
+                case "--draw-every-frame": o = o with { DrawEveryFrame = true }; break;
+                case "--tour": o = o with { TourSeconds = PositiveSeconds(arg, Value()) }; break;
                 case "--settings": o = o with { SettingsFile = FilePathValue(arg, Value()) }; break;
                 case "--screenshots": o = o with { ScreenshotsDir = PathValue(arg, Value()) }; break;
                 case "--input": o = o with { InputFile = FilePathValue(arg, Value()) }; break;
@@ -120,8 +126,8 @@ public static class CommandLineParser
         if (o.Headless)
         {
             if (o.Seconds is null) throw new CommandLineException("--headless needs --seconds S.");
-            if (o.Fullscreen || o.QuitAfter is not null || o.CaptureFile is not null)
-                throw new CommandLineException("--fullscreen, --quit-after and --capture need the window; leave out --headless.");
+            if (o.Fullscreen || o.QuitAfter is not null || o.CaptureFile is not null || o.DrawEveryFrame)
+                throw new CommandLineException("--fullscreen, --quit-after, --capture and --draw-every-frame need the window; leave out --headless.");
         }
         else
         {

@@ -25,6 +25,12 @@ public sealed record LaunchOptions
     public bool Promo { get; init; }
     public bool Mute { get; init; }
     public int? PlayMinutes { get; init; }
+
+    /// <summary>Draw every frame, even one that would look like the one on screen (for measuring what each frame can cost).</summary>
+    public bool DrawEveryFrame { get; init; }
+
+    /// <summary>Seconds of game time in each scene of a walk through them all, in build order (null: no walk).</summary>
+    public double? TourSeconds { get; init; }
     /// <summary>Where to save the picture of every vehicle in its three views, instead of playing.</summary>
     public string? ContactSheet { get; init; }
 

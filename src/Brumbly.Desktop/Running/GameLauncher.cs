@@ -33,7 +33,7 @@ public static class GameLauncher
             UrlOpener = options.Headless ? null : new ProcessUrlOpener(),
             Seed = options.Seed ?? Environment.TickCount,
             ContainComponentFaults = true,
-            Modules = new[] { BrumblyGame.RunOptions(options.Autoplay, options.Promo, AppVersion.Current, SystemLanguage.Find()) },
+            Modules = new[] { BrumblyGame.RunOptions(options.Autoplay, options.Promo, AppVersion.Current, SystemLanguage.Find(), (float)(options.TourSeconds ?? 0)) },
             // The grown-ups' choices given on the command line hold for this run only.
             RunSettings = BrumblyGame.RunSettings(options.Mute, options.PlayMinutes, options.Fullscreen, options.Language),
             MinimumBackgroundLoadSeconds = BrumblyGame.LoadingScreenSeconds,

@@ -89,6 +89,7 @@ public static class WindowRunner
             var session = new WindowSession(start, input, renderer, f12, childLock, options);
             while (session.Frame()) { }
             if (session.Stats != null) errors.WriteLine(session.Stats.Summary());
+            if (session.SceneSummary is { Length: > 0 } scenes) errors.WriteLine(scenes);
             if (host.FaultCount > 0) errors.WriteLine($"brumbly: {host.FaultCount} faults were logged; see the log.");
         }
         finally

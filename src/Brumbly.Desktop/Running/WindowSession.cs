@@ -30,6 +30,7 @@ internal sealed class WindowSession
     private readonly MonkeyInput? _monkey;
     private readonly RaylibInputSource? _mouse;
     private readonly SceneEntryWatch? _entries;
+    private readonly SceneFrameCosts? _sceneCosts;
     private readonly FramePacer _pacer;
     private bool _shown;
     private bool _closeSeen;
@@ -50,12 +51,16 @@ internal sealed class WindowSession
         Stats = options.Stats ? new FrameStats(window: true) : null;
         Stats?.Attach(_host);
         _entries = options.Stats ? new SceneEntryWatch() : null;
+        _sceneCosts = options.Stats ? new SceneFrameCosts() : null;
         // Last: the first frame's time is counted from here.
         _pacer = new FramePacer(60);
     }
 
     /// <summary>For --stats: what the frames cost, printed when the window closes.</summary>
     public FrameStats? Stats { get; }
+
+    /// <summary>For --stats: what each scene's frames cost apart, printed when the window closes.</summary>
+    public string? SceneSummary => _sceneCosts?.Summary();
 
     /// <summary>
     /// One frame: the close and quit keys, the host's step, the sound, the drawing and the start-up's
@@ -65,6 +70,7 @@ internal sealed class WindowSession
     {
         float dt = _pacer.BeginFrame();
         _entries?.BeginFrame();
+        _sceneCosts?.BeginFrame();
         if (ShouldClose()) return false;
         if (!_childLock.On && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         HandOverScreenSize();
@@ -76,11 +82,14 @@ internal sealed class WindowSession
         Stats?.Lap(FrameStats.RunnerPhase.Audio);
         bool last = _options.QuitAfter is double limit && _host.Time.TimeAsDouble >= limit;
         if (last && _options.CaptureFile != null) _host.Rendering.RequestCapture(_options.CaptureFile);
-        // A frame that would look like the one on screen is not drawn again; input is read all the same.
-        if (!_renderer.DrawIfChanged(_host, force: last)) Raylib.PollInputEvents();
+        // A frame that would look like the one on screen is not drawn again (unless every frame is
+        // to be drawn, for measuring); input is read all the same.
+        bool drawn = _renderer.DrawIfChanged(_host, force: last || _options.DrawEveryFrame);
+        if (!drawn) Raylib.PollInputEvents();
         Stats?.Lap(FrameStats.RunnerPhase.Drawing);
         Stats?.EndFrame();
         _entries?.EndFrame(_host);
+        _sceneCosts?.EndFrame(_host, drawn);
 
         if (!_shown) FirstFrameShown();
         if (_rest is { IsCompleted: true }) RestMade();

@@ -20,6 +20,12 @@ public sealed class GameOptions : IHostModule
     /// <summary>The system's language as the platform names it ("de_DE.UTF-8", "pt-BR"); the grown-ups' pages follow it unless a grown-up chose one.</summary>
     public string? SystemLanguage { get; init; }
 
+    /// <summary>
+    /// Above 0, the run walks through every scene in build order, this many game seconds in each
+    /// (<see cref="SceneTour"/>): for measuring every scene's entries in one run.
+    /// </summary>
+    public float TourSeconds { get; init; }
+
     public string ApplicationId { get; init; } = "org.brumbly.cars";
 
     /// <summary>The program's version as the grown-ups see it ("1.2.0"); empty when none is known (tests).</summary>

@@ -72,13 +72,13 @@ public sealed class LevelLoader : Component
 
     private IEnumerator LoadSceneAsync(int curr)
     {
-        var load = Host.Scenes.LoadSceneAsync(curr);
+        var load = Host.Scenes.LoadSceneAsync(SceneTour.Next(Host, curr));
         while (!load.IsDone) yield return null;
     }
 
     private IEnumerator LoadRandomSceneAsync()
     {
-        int n = LoadRandomScene();
+        int n = SceneTour.Next(Host, LoadRandomScene());
         var load = Host.Scenes.LoadSceneAsync(n);
         while (!load.IsDone) yield return null;
     }

@@ -43,6 +43,7 @@ public static class SceneKit
         GrownUpsSettings.Apply(host);
         PlayClock.Of(host);
         loader.bedtimeScene = Scenes.BuildList.Goodnight;
+        if (GameOptions.Of(host).TourSeconds is > 0f and var tour) root.AddComponent(new SceneTour { loader = loader, seconds = tour });
         // The home scene runs no session (its Play leads to bed once the time is up), and a grown-up who
         // chose "home" in the goodnight scene must not be sent straight back.
         int here = host.Scenes.ActiveBuildIndex;

@@ -25,6 +25,9 @@ public class CommandLineParserTests
         Assert.Contains("--play-minutes N", CommandLineParser.Usage);
         Assert.Equal(new LaunchOptions { ContactSheet = "sheet.png" }, CommandLineParser.Parse(new[] { "--contact-sheet", "sheet.png" }));
         Assert.Contains("--contact-sheet FILE", CommandLineParser.Usage);
+        // For measuring: a walk through every scene, and every frame drawn.
+        Assert.Equal(new LaunchOptions { Autoplay = true, TourSeconds = 4, DrawEveryFrame = true }, CommandLineParser.Parse(new[] { "--autoplay", "--tour", "4", "--draw-every-frame" }));
+        Assert.Contains("--tour S", CommandLineParser.Usage);
     }
 
     [Theory]
@@ -42,6 +45,8 @@ public class CommandLineParserTests
     [InlineData("--headless --seconds 1e308", "positive number of seconds up to 604800 (a week), not '1e308'")]
     [InlineData("--headless --seconds 604801", "up to 604800")]
     [InlineData("--quit-after 1e308", "up to 604800")]
+    [InlineData("--tour 0", "--tour needs a positive number of seconds")]
+    [InlineData("--headless --seconds 1 --draw-every-frame", "need the window")]
     [InlineData("--settings somewhere/", "--settings 'somewhere/' names a folder; give a file")]
     [InlineData("--headless --seconds 1 --input scripts/", "--input 'scripts/' names a folder")]
     [InlineData("--seconds 3", "belong to --headless")]

@@ -23,4 +23,27 @@ public sealed class WindowStatsTests : IDisposable
         foreach (var phase in new[] { "; frame steps ", "; after-frame steps ", "; audio ", "; drawing " })
             Assert.Contains(phase, phases);
     }
+
+    [WindowFact]
+    public void Stats_on_a_walk_through_the_scenes_report_each_scene_apart_and_every_frame_drawn()
+    {
+        // Two seconds in each scene and the loading screen's hold: home, the arcade drive, the paint garage.
+        var (code, _, errors) = GameProcess.Run(TimeSpan.FromSeconds(120),
+            new Dictionary<string, string> { ["XDG_STATE_HOME"] = Path.Combine(_dir, "state") },
+            "--autoplay", "--tour", "2", "--draw-every-frame", "--stats", "--print-log", "--quit-after", "9",
+            "--settings", Path.Combine(_dir, "settings.json"), "--seed", "1");
+
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        Assert.Matches(@"INFO Scene 1 \(Arcade drive\) started", errors);
+        Assert.Matches(@"INFO Scene 2 \(Paint garage\) started", errors);
+        foreach (int scene in new[] { 0, 1 })
+        {
+            var line = errors.Split('\n').Single(l => l.StartsWith($"stats: scene {scene}: ", StringComparison.Ordinal));
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"(\d+) frames after each visit's first 60, (\d+) drawn, ms per frame: median [0-9.]+, p99 [0-9.]+, max [0-9.]+");
+            Assert.True(m.Success, line);
+            Assert.True(int.Parse(m.Groups[1].Value) > 0, line);
+            // Drawn every frame, even those that look like the one before.
+            Assert.Equal(m.Groups[1].Value, m.Groups[2].Value);
+        }
+    }
 }
