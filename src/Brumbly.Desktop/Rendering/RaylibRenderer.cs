@@ -36,6 +36,7 @@ public sealed class RaylibRenderer : IDisposable
     private long _frames;
     private long _loopFrames;
     private long _shownSignature;
+    private GameHost? _behind;
     private long _shownAt = long.MinValue / 2;
 
     public RaylibRenderer(Log? log = null, string? fontPath = null, TexturePreparer? preparer = null)
@@ -77,7 +78,7 @@ public sealed class RaylibRenderer : IDisposable
         long signature = FrameSignature.Of(_list);
         bool same = signature == _shownSignature && host.Rendering.PendingCaptureCount == 0
                     && _loopFrames - _shownAt < RefreshEveryFrames;
-        if (same && !force)
+        if (same && !force && _behind == null)
         {
             _textures.UploadAhead(UploadMillisecondsPerFrame);
             return false;
@@ -105,11 +106,25 @@ public sealed class RaylibRenderer : IDisposable
         ShowFrame(host);
     }
 
+    /// <summary>
+    /// Draws <paramref name="other"/>'s frame first in the next frame drawn, then clears it away and draws
+    /// the frame itself: whatever that way of drawing needs the first time (the GL driver's shader
+    /// variants, meshes on the GPU, compiled code) is then ready, and nothing of it is seen.
+    /// </summary>
+    public void DrawBehindNextFrame(GameHost other) => _behind = other;
+
     /// <summary>One whole frame of the list as built for it (built once a frame).</summary>
     private void ShowFrame(GameHost host)
     {
         if (KeepStillBackdrop) _world.PrepareBackdrop(_list);
         Raylib.BeginDrawing();
+        if (_behind is { } other)
+        {
+            _behind = null;
+            DrawFrame(other);
+            Raylib.ClearBackground(Color.Black);
+            BuildList(host);
+        }
         DrawListedFrame();
         _capture.CarryOut(host.Rendering, host.Log);
         // Not in the first frame, which is shown as soon as it can be: the font comes in the second,

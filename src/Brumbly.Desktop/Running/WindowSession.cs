@@ -35,6 +35,7 @@ internal sealed class WindowSession
     private bool _shown;
     private bool _closeSeen;
     private Task? _rest;
+    private SceneRehearsal? _rehearsal;
 
     /// <param name="input">The host's input source: the mouse, a built-in toddler or a script.</param>
     public WindowSession(GameStart start, IInputSource input, RaylibRenderer renderer, F12Guard? f12, ChildLock childLock, LaunchOptions options)
@@ -81,6 +82,8 @@ internal sealed class WindowSession
         _audio?.Update(_host);
         Stats?.Lap(FrameStats.RunnerPhase.Audio);
         bool last = _options.QuitAfter is double limit && _host.Time.TimeAsDouble >= limit;
+        var rehearsed = _rehearsal?.Next(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (rehearsed != null) _renderer.DrawBehindNextFrame(rehearsed);
         if (last && _options.CaptureFile != null) _host.Rendering.RequestCapture(_options.CaptureFile);
         // A frame that would look like the one on screen is not drawn again (unless every frame is
         // to be drawn, for measuring); input is read all the same.
@@ -90,6 +93,7 @@ internal sealed class WindowSession
         Stats?.EndFrame();
         _entries?.EndFrame(_host);
         _sceneCosts?.EndFrame(_host, drawn);
+        if (rehearsed != null) Rehearsed(rehearsed);
 
         if (!_shown) FirstFrameShown();
         if (_rest is { IsCompleted: true }) RestMade();
@@ -141,6 +145,20 @@ internal sealed class WindowSession
         _rest = null;
         StartupJitProfile.Stop();
         _host.Log.Info(FormattableString.Invariant($"{StartUpWorkDone} {SinceStart():0} ms after the program started"));
+        // The pictures and sounds every scene is built with are made: the other scenes can be rehearsed.
+        if (_options.ContactSheet == null)
+            _rehearsal = new SceneRehearsal(BrumblyGame.SceneIndices().Where(s => s != _options.Scene), _options, _host.Log);
+    }
+
+    private void Rehearsed(GameHost rehearsed)
+    {
+        rehearsed.Dispose();
+        _host.MakeCurrent();
+        if (_rehearsal is { Done: true })
+        {
+            _rehearsal = null;
+            _host.Log.Info(FormattableString.Invariant($"Every scene rehearsed {SinceStart():0} ms after the program started"));
+        }
     }
 
     public static void ReportIfFailed(Task prewarm, GameHost host)

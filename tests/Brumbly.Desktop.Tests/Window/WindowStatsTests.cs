@@ -36,6 +36,10 @@ public sealed class WindowStatsTests : IDisposable
         Assert.True(code == 0, $"exit {code}: {errors}");
         Assert.Matches(@"INFO Scene 1 \(Arcade drive\) started", errors);
         Assert.Matches(@"INFO Scene 2 \(Paint garage\) started", errors);
+        // The other scenes are rehearsed behind the home screen once the start-up work is done, without a fault.
+        Assert.Matches(@"INFO Every scene rehearsed \d+ ms after the program started", errors);
+        Assert.DoesNotContain("Rehearsing", errors);
+        Assert.DoesNotContain("faults were logged", errors);
         foreach (int scene in new[] { 0, 1 })
         {
             var line = errors.Split('\n').Single(l => l.StartsWith($"stats: scene {scene}: ", StringComparison.Ordinal));
