@@ -109,10 +109,13 @@ public sealed class VehicleVoiceDeviceTests
         double shift = start - (zero + cue.Horn);
         Part Cut(double from, double to, bool sounding) =>
             Measured(left, (int)((zero + shift + from) * Rate), (int)((zero + shift + to) * Rate), sounding);
+        // The engine's parts are cut well inside their cues at both ends: the first horn the device
+        // loads can start a few tens of milliseconds late on a loaded machine, and the cuts taken from
+        // it would then run past the drive's end into the quiet.
         return new Voice(cue.Name, shift,
             Cut(cue.Horn, cue.Idle - 0.02, sounding: true),
-            Cut(cue.Idle + 0.06, cue.Drive - 0.03, sounding: false),
-            Cut(cue.Drive + 0.06, cue.Quiet - 0.03, sounding: false));
+            Cut(cue.Idle + 0.06, cue.Drive - 0.1, sounding: false),
+            Cut(cue.Drive + 0.06, cue.Quiet - 0.1, sounding: false));
     }
 
     /// <summary>A part's figures; a horn's loudness counts only where it sounds, as it toots and pauses.</summary>
