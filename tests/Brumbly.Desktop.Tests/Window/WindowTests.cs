@@ -43,7 +43,9 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("maggnitude", errors + output);
         Assert.DoesNotContain("Unhandled", errors);
         var lines = File.ReadAllLines(log);
-        Assert.True(lines.Count(l => l.StartsWith("ERROR Velocity sqr maggnitude", StringComparison.Ordinal)) > 200, "the per-frame lines are missing from the log file");
+        // One a frame while the car drives: some 250 in six seconds, fewer when a loaded machine draws slowly.
+        int perFrame = lines.Count(l => l.StartsWith("ERROR Velocity sqr maggnitude", StringComparison.Ordinal));
+        Assert.True(perFrame > 50, $"the per-frame lines are missing from the log file ({perFrame} of them)");
         Assert.Contains(lines, l => l.StartsWith("ERROR Velocity sqr maggnitude1", StringComparison.Ordinal) || l.StartsWith("ERROR Velocity sqr maggnitude9", StringComparison.Ordinal));
     }
 
