@@ -1,7 +1,7 @@
 namespace Brumbly.Desktop.Rendering;
 
 /// <summary>
-/// Items with a depth, put in drawing order for see-through things: farthest first. Reuses its
+/// Items with a depth, put in drawing order: see-through things farthest first, solid ones nearest first. Reuses its
 /// arrays, so ordering every frame allocates nothing once it has grown.
 /// </summary>
 internal sealed class DepthOrder<T>
@@ -27,6 +27,14 @@ internal sealed class DepthOrder<T>
     }
 
     public void SortFarthestFirst() => Array.Sort(_keys, _items, 0, Count);
+
+    /// <summary>For solid things: the nearest first, so what they hide is rejected before it is shaded.</summary>
+    public void SortNearestFirst()
+    {
+        SortFarthestFirst();
+        Array.Reverse(_keys, 0, Count);
+        Array.Reverse(_items, 0, Count);
+    }
 
     /// <summary>Empties the order and lets go of the items.</summary>
     public void Clear()

@@ -114,6 +114,13 @@ internal sealed partial class DrawList
         var model = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
         // Raylib keeps matrices the other way round from System.Numerics.
         item.Model = Matrix4x4.Transpose(model);
+        if (m.Mesh != null)
+        {
+            var (centre, radius) = m.Mesh.BoundingSphere;
+            var scale = t.LossyScale;
+            item.Centre = Vector3.Transform(centre, model);
+            item.Radius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        }
         var materials = m.Materials;
         item.Start = _slots.Count;
         item.Count = materials.Length;

@@ -163,6 +163,7 @@ public sealed class RaylibRenderer : IDisposable
         {
             _textures.Sweep(UnusedFramesBeforeUnload);
             _meshes.Sweep(UnusedFramesBeforeUnload);
+            _world.Sweep();
         }
     }
 

@@ -25,7 +25,17 @@ internal sealed class SkyPainter
             var atTop = RaylibColors.Straight(EngineColor.Lerp(view.SkyTop, view.Horizon, Math.Clamp(t, 0f, 1f)).WithAlpha(1f));
             Raylib.DrawRectangleGradientV(0, 0, w, line, atTop, low);
         }
-        if (line < h) Raylib.DrawRectangle(0, Math.Max(0, line), w, h - Math.Max(0, line), low);
+        // The frame was cleared to the background: where that is the horizon colour already, the part
+        // below the line (a good half of the screen, mostly under the ground) needs no second fill.
+        if (line < h && !SameColour(view.Background, view.Horizon)) Raylib.DrawRectangle(0, Math.Max(0, line), w, h - Math.Max(0, line), low);
+    }
+
+    /// <summary>Whether the clear left the colour the lower fill would paint (both as the window's bytes).</summary>
+    private static bool SameColour(EngineColor background, EngineColor horizon)
+    {
+        var a = RaylibColors.Straight(background);
+        var b = RaylibColors.Straight(horizon.WithAlpha(1f));
+        return a.R == b.R && a.G == b.G && a.B == b.B && a.A == 255;
     }
 
     /// <summary>Where the horizon (the level direction at infinity) crosses the screen, in pixels from the top.</summary>

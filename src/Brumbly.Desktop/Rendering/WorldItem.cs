@@ -50,4 +50,8 @@ internal record struct WorldItem
 
     /// <summary>Whether a mesh has a see-through material in any slot.</summary>
     public bool Translucent;
+
+    /// <summary>A sphere round a mesh in the world: what the camera may skip and where it stands in depth.</summary>
+    public Vector3 Centre;
+    public float Radius;
 }

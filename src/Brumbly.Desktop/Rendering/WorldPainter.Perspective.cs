@@ -18,6 +18,13 @@ namespace Brumbly.Desktop.Rendering;
 /// Meshes take the haze in their shader; ribbons blend to the haze colour and sprites and particles
 /// fade out with distance, so everything far melts into the horizon the same way.
 /// </summary>
+/// <remarks>
+/// On a software GL a frame costs its fragments, so the solid meshes go nearest first, by the far side
+/// of each one's bounds (small things in front before the floor, walls and ground they stand on), and a
+/// pixel hidden by what is already drawn fails the depth test before it is shaded; meshes wholly
+/// outside the view are not sent at all. Solid surfaces meet only where their depths differ, so their order does not
+/// change the picture.
+/// </remarks>
 internal sealed unsafe partial class WorldPainter
 {
     private const int RlTriangles = 0x0004;
@@ -26,6 +33,8 @@ internal sealed unsafe partial class WorldPainter
     private readonly SkyPainter _sky = new();
     private readonly DepthOrder<int> _seeThrough = new();
     private readonly DepthOrder<int> _particleOrder = new();
+    private readonly DepthOrder<int> _solid = new();
+    private readonly ViewVolume _volume = new();
     private Vector3 _eye, _eyeForward;
 
     private void DrawPerspective(ReadOnlySpan<WorldItem> sorted)
@@ -37,17 +46,24 @@ internal sealed unsafe partial class WorldPainter
             Shader.SetFog(_eye, ToVector(_camera.Horizon), _camera.FogStart, _camera.FogEnd, Math.Clamp(_camera.FogStrength, 0f, 1f));
 
         Begin3D(_camera.NearClip, _camera.FarClip);
+        _volume.Set(_camera);
         _seeThrough.Clear();
+        _solid.Clear();
         for (int i = 0; i < sorted.Length; i++)
         {
             ref readonly var r = ref sorted[i];
+            if (r.Kind == DrawKind.Mesh && !_volume.Touches(r.Centre, r.Radius)) continue;
             switch (r.Kind)
             {
-                case DrawKind.Mesh when !r.Translucent: DrawMesh(r); break;
+                case DrawKind.Mesh when !r.Translucent: _solid.Add(i, DepthOf(r.Centre) + r.Radius); break;
                 case DrawKind.Line when r.Color.A >= 1f: DrawRibbon(r); break;
                 case DrawKind.Mesh or DrawKind.Line or DrawKind.Sprite or DrawKind.Particles: _seeThrough.Add(i, DepthOf(r.Position)); break;
             }
         }
+        // The ribbons wait in Raylib's batch while meshes draw at once: their order among solid things does not matter.
+        _solid.SortNearestFirst();
+        for (int i = 0; i < _solid.Count; i++) DrawMesh(sorted[_solid[i]], solid: true);
+        _solid.Clear();
         Rlgl.DrawRenderBatchActive();
 
         _seeThrough.SortFarthestFirst();

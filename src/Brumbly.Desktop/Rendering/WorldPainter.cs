@@ -30,7 +30,9 @@ internal sealed unsafe partial class WorldPainter : IDisposable
     private readonly Sprite _dot;
     private readonly BackdropCache _backdrop = new();
     private readonly Action<SpriteQuad> _drawQuad;
+    private readonly SurfaceOpacity _opacity = new();
     private bool _premultiplied;
+    private bool _blending = true;
     private bool _backdropReady;
 
     // Per frame.
@@ -278,23 +280,42 @@ internal sealed unsafe partial class WorldPainter : IDisposable
         }
     }
 
-    private void DrawMesh(in WorldItem r)
+    /// <summary>
+    /// A mesh, slot by slot. In the solid pass (<paramref name="solid"/>) a slot that hides what is behind
+    /// it completely is drawn without blending, which gives the same pixels for less work.
+    /// </summary>
+    private void DrawMesh(in WorldItem r, bool solid = false)
     {
         var mesh = r.Mesh;
         if (mesh == null) return;
         var gpuSlots = _meshes.Get(mesh);
         var slots = _list.SlotsOf(r);
+        var shader = Shader;
         for (int s = 0; s < gpuSlots.Length; s++)
         {
             if (gpuSlots[s].VertexCount == 0) continue;
             // A slot beyond the renderer's materials, or without one, is drawn plain white.
             var material = s < slots.Length ? slots[s] : default;
-            var shader = Shader;
             var albedo = &_rlMaterial.Maps[(int)MaterialMapIndex.Albedo];
             albedo->Color = material.Material == null ? RlColor.White : RaylibColors.Straight(material.Color);
             albedo->Texture = material.Textured ? _textures.Get(material.Material!) : _white;
-            shader.SetUnlit(material.Unlit);
+            _rlMaterial.Shader = shader.For(material.Textured);
+            shader.SetUnlit(material.Textured, material.Unlit);
+            SetBlending(!solid || !_opacity.IsOpaque(mesh, material));
             Raylib.DrawMesh(gpuSlots[s], _rlMaterial, r.Model);
         }
+        SetBlending(true);
     }
+
+    /// <summary>Colour blending on or off for the next meshes (meshes draw at once, outside Raylib's batch).</summary>
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        _blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
+    /// <summary>Forgets what it learnt about surfaces; the next frames look again at those still drawn.</summary>
+    public void Sweep() => _opacity.Clear();
 }

@@ -84,5 +84,29 @@ public sealed class Mesh
         return (min, max);
     }
 
+    /// <summary>
+    /// A sphere round every vertex (the middle of the bounds and the farthest vertex from it), worked
+    /// out once per version: a drawing backend reads it every frame to skip what the camera cannot see.
+    /// </summary>
+    public (Vector3 Centre, float Radius) BoundingSphere
+    {
+        get
+        {
+            var cached = _sphere;
+            if (cached.Version == Version) return (cached.Centre, cached.Radius);
+            var (min, max) = Bounds();
+            var centre = (min + max) * 0.5f;
+            float radiusSquared = 0f;
+            foreach (var v in Vertices) radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(v, centre));
+            // One reference, so a reader on another thread sees a whole sphere or the old one.
+            _sphere = new SphereCache(Version, centre, MathF.Sqrt(radiusSquared));
+            return (centre, _sphere.Radius);
+        }
+    }
+
+    private sealed record SphereCache(int Version, Vector3 Centre, float Radius);
+
+    private SphereCache _sphere = new(0, Vector3.Zero, 0f);
+
     public override string ToString() => $"Mesh '{Name}' ({Vertices.Length} vertices, {SubmeshCount} slots)";
 }

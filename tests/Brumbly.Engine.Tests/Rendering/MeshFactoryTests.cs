@@ -94,4 +94,19 @@ public class MeshFactoryTests
         Assert.Null(renderer.GetMaterial(5));
         Assert.Null(renderer.GetMaterial(99));
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_bounding_sphere_holds_every_vertex_and_follows_a_change(string name, Mesh mesh, Vector3 size)
+    {
+        var (centre, radius) = mesh.BoundingSphere;
+        Assert.True(radius <= size.Length() * 0.5f + 1e-3f, $"{name}: sphere of {radius} is looser than the box round it");
+        foreach (var v in mesh.Vertices) Assert.True(Vector3.Distance(v, centre) <= radius + 1e-4f, $"{name}: {v} lies outside");
+        // A mesh moved in place answers for its new place once marked changed.
+        var moved = MeshFactory.Combine(name, MeshPart.At(mesh, 0, Vector3.Zero));
+        _ = moved.BoundingSphere;
+        for (int i = 0; i < moved.Vertices.Length; i++) moved.Vertices[i] += new Vector3(10f, 0f, 0f);
+        moved.MarkChanged();
+        Assert.True(Vector3.Distance(moved.BoundingSphere.Centre, centre + new Vector3(10f, 0f, 0f)) < 1e-3f, $"{name}: the sphere did not follow");
+    }
 }
