@@ -89,7 +89,7 @@ public static class ArcadeRoadArt
                 parts.Add(MeshPart.At(crown, 1, at + new Vector3(0.5f * s, 1.9f * s, 0.3f * s), scale: new Vector3(0.8f * s)));
             }
         }
-        return MeshFactory.Combine("arcade trees", parts.ToArray());
+        return AboveGround(MeshFactory.Combine("arcade trees", parts.ToArray()));
     }
 
     public static Material[] TreeMaterials() => [new("bark", Palette.Bark), new("leaves", Palette.Leaf)];
@@ -98,10 +98,12 @@ public static class ArcadeRoadArt
     public static Mesh Houses(float length, int seed)
     {
         var random = new ArtRandom(seed);
-        var walls = MeshFactory.RoundedBox(new(3f, 2.2f, 2.6f), 0.12f);
+        // Seen from the road ten metres off at the nearest, a rounded edge is a few pixels wide: two
+        // steps round the walls and one round the doors and windows show it as smoothly as four did.
+        var walls = MeshFactory.RoundedBox(new(3f, 2.2f, 2.6f), 0.12f, segments: 2);
         var roof = Prism(3.5f, 1.3f, 3f);
-        var door = MeshFactory.RoundedBox(new(0.7f, 1.2f, 0.1f), 0.05f);
-        var window = MeshFactory.RoundedBox(new(0.6f, 0.6f, 0.1f), 0.08f);
+        var door = MeshFactory.RoundedBox(new(0.7f, 1.2f, 0.1f), 0.05f, segments: 1);
+        var window = MeshFactory.RoundedBox(new(0.6f, 0.6f, 0.1f), 0.08f, segments: 1);
         var parts = new List<MeshPart>();
         int side = random.Value() < 0.5f ? -1 : 1, n = 0;
         for (float z = -12f; z > -length - Margin; z -= random.Range(16f, 26f), side = -side, n++)
@@ -118,7 +120,7 @@ public static class ArcadeRoadArt
             parts.Add(Local(window, 6, new(-0.95f, 1.35f, 1.31f)));
             parts.Add(Local(window, 6, new(0.95f, 1.35f, 1.31f)));
         }
-        return MeshFactory.Combine("arcade houses", parts.ToArray());
+        return AboveGround(MeshFactory.Combine("arcade houses", parts.ToArray()));
     }
 
     public static Material[] HouseMaterials() =>
@@ -153,7 +155,7 @@ public static class ArcadeRoadArt
             parts.Add(MeshPart.At(dome, 0, new(x, -r * 0.25f, -length - random.Range(140f, 200f)),
                 scale: new Vector3(r * 1.2f, r * random.Range(0.4f, 0.6f), r)));
         }
-        return MeshFactory.Combine("arcade hills", parts.ToArray());
+        return AboveGround(MeshFactory.Combine("arcade hills", parts.ToArray()));
     }
 
     public static Material[] HillMaterials() => [new("hill far", Palette.HillFar), new("hill", Palette.HillMiddle)];
@@ -199,8 +201,9 @@ public static class ArcadeRoadArt
         for (int i = 0; i < stripes; i++)
         {
             float x = -width * 0.5f + w * (i + 0.5f);
-            parts.Add(MeshPart.At(MeshFactory.RoundedBox(new(w, 0.5f, 0.3f), 0.06f), i % 2, new(x, 1.25f, 0f)));
-            parts.Add(MeshPart.At(MeshFactory.RoundedBox(new(w, 0.4f, 0.3f), 0.06f), (i + 1) % 2, new(x, 0.7f, 0f)));
+            // Two steps round the boards' edges: even where the car stops at it, an edge is a few pixels.
+            parts.Add(MeshPart.At(MeshFactory.RoundedBox(new(w, 0.5f, 0.3f), 0.06f, segments: 2), i % 2, new(x, 1.25f, 0f)));
+            parts.Add(MeshPart.At(MeshFactory.RoundedBox(new(w, 0.4f, 0.3f), 0.06f, segments: 2), (i + 1) % 2, new(x, 0.7f, 0f)));
         }
         var post = MeshFactory.Cylinder(0.14f, 1.8f, 12);
         parts.Add(MeshPart.At(post, 2, new(-width * 0.5f + 0.3f, 0.9f, 0.2f)));
@@ -229,6 +232,33 @@ public static class ArcadeRoadArt
     }
 
     public static Material ShadowMaterial() => new("shadow", Palette.Shadow.WithAlpha(0.35f)) { Unlit = true };
+
+    /// <summary>
+    /// The mesh without the triangles that lie wholly at or under the ground (y ≤ 0): the lower halves
+    /// of the hills and the trunks' and walls' bottoms. The camera is always above the opaque ground,
+    /// which hides them, so the picture is the same with fewer triangles to send every frame.
+    /// </summary>
+    internal static Mesh AboveGround(Mesh mesh)
+    {
+        const float ground = 1e-4f;
+        var vertices = mesh.Vertices;
+        var slots = new List<int[]>(mesh.SubmeshCount);
+        for (int s = 0; s < mesh.SubmeshCount; s++)
+        {
+            var indices = mesh.GetIndices(s);
+            var kept = new List<int>(indices.Length);
+            for (int t = 0; t + 2 < indices.Length; t += 3)
+            {
+                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                if (vertices[a].Y <= ground && vertices[b].Y <= ground && vertices[c].Y <= ground) continue;
+                kept.Add(a);
+                kept.Add(b);
+                kept.Add(c);
+            }
+            slots.Add(kept.ToArray());
+        }
+        return new Mesh(mesh.Name, vertices, mesh.Normals, mesh.UVs, slots, mesh.Colors);
+    }
 
     /// <summary>A gable roof: a triangle <paramref name="height"/> high across x, <paramref name="depth"/> long in z.</summary>
     private static Mesh Prism(float width, float height, float depth)
