@@ -157,7 +157,8 @@ internal sealed class BackdropCache : IDisposable
         var bounds = quad.Bounds;
         if (state.StillFor >= StillFrames && !OverlapsLive(bounds))
         {
-            _members.Add(quad);
+            // The quad it has been still at, so the kept picture stays the one drawn.
+            _members.Add(state.Quad);
             return true;
         }
         _liveRects.Add(bounds);
@@ -171,7 +172,9 @@ internal sealed class BackdropCache : IDisposable
             state = new State { Quad = quad };
             _states.Add(s, state);
         }
-        else if (state.Quad == quad) state.StillFor++;
+        // Kept at the place first seen while it stays there to within a hundredth of a pixel, so float
+        // noise (a sprite hung on a moving camera) does not keep it out of the backdrop.
+        else if (state.Quad.LandsAs(quad)) state.StillFor++;
         else
         {
             state.Quad = quad;

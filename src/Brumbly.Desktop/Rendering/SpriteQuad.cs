@@ -17,6 +17,21 @@ internal readonly record struct SpriteQuad(
 
     public static uint Pack(RlColor c) => (uint)c.R << 24 | (uint)c.G << 16 | (uint)c.B << 8 | c.A;
 
+    /// <summary>Corners this close land the same picture: a hundredth of a pixel moves no sample visibly.</summary>
+    public const float SamePlace = 0.01f;
+
+    /// <summary>
+    /// The same picture, tint and mirroring at the same place to within <see cref="SamePlace"/>: a sprite
+    /// hung on a moving camera comes out a few float steps off from frame to frame, yet looks the same.
+    /// </summary>
+    public bool LandsAs(in SpriteQuad other) =>
+        ReferenceEquals(Sprite, other.Sprite) && Version == other.Version && PackedTint == other.PackedTint
+        && FlipX == other.FlipX && FlipY == other.FlipY
+        && Near(TopLeft, other.TopLeft) && Near(TopRight, other.TopRight)
+        && Near(BottomRight, other.BottomRight) && Near(BottomLeft, other.BottomLeft);
+
+    private static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= SamePlace && MathF.Abs(a.Y - b.Y) <= SamePlace;
+
     public ScreenRect Bounds => new(
         MathF.Min(MathF.Min(TopLeft.X, TopRight.X), MathF.Min(BottomRight.X, BottomLeft.X)),
         MathF.Min(MathF.Min(TopLeft.Y, TopRight.Y), MathF.Min(BottomRight.Y, BottomLeft.Y)),

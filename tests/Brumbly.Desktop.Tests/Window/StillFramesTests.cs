@@ -26,14 +26,17 @@ public sealed class StillFramesTests
         try
         {
             using var host = new GameHost();
-            var ball = Build(host);
+            var (ball, sky) = Build(host);
             using var kept = new RaylibRenderer();
             using var plain = new RaylibRenderer { KeepStillBackdrop = false };
 
             // The ball rolls while sky, hill and tree stand: long enough for them to join the backdrop.
+            // The sky wobbles by float noise, as a sprite hung on a moving camera does (far under a
+            // hundredth of a pixel): it stands all the same.
             for (int frame = 0; frame < BackdropCacheFrames + 10; frame++)
             {
                 ball.Transform.LocalPosition += new Vector3(0.05f, 0f, 0f);
+                sky.Transform.LocalPosition = new Vector3(frame % 2 == 0 ? 0f : 2e-5f, frame % 3 == 0 ? -1e-5f : 0f, 0f);
                 host.Step(1f / 60f);
                 kept.Draw(host);
             }
@@ -68,12 +71,12 @@ public sealed class StillFramesTests
 
     private const int BackdropCacheFrames = 30;
 
-    private static GameObject Build(GameHost host)
+    private static (GameObject Ball, GameObject Sky) Build(GameHost host)
     {
         var cameraObject = host.CreateObject("Main Camera", new Vector3(0f, 0f, 10f));
         cameraObject.Tag = EngineCamera.MainCameraTag;
         cameraObject.AddComponent(new EngineCamera { Orthographic = true, OrthographicSize = 5f, BackgroundColor = new EngineColor(0.4f, 0.7f, 1f) });
-        Place(host, "Sky", Picture("sky", 18f, 10f, new EngineColor(0.5f, 0.8f, 1f)), new Vector3(0f, 0f, 0f), 0);
+        var sky = Place(host, "Sky", Picture("sky", 18f, 10f, new EngineColor(0.5f, 0.8f, 1f)), new Vector3(0f, 0f, 0f), 0);
         Place(host, "Hill", Picture("hill", 18f, 3f, new EngineColor(0.3f, 0.8f, 0.3f), round: true), new Vector3(0f, -3.5f, 0f), 1);
         Place(host, "Tree", Picture("tree", 2f, 3f, new EngineColor(0.1f, 0.5f, 0.2f), round: true), new Vector3(5f, -1.5f, 0f), 2);
         var ball = Place(host, "Ball", Picture("ball", 1f, 1f, new EngineColor(1f, 0.3f, 0.2f), round: true), new Vector3(-6f, 2f, 0f), 3);
@@ -87,7 +90,7 @@ public sealed class StillFramesTests
         canvas.AddComponent(new UIRect().Stretch());
         Button(host, canvas.Transform, "Far Button", new Vector2(1100f, 110f), new EngineColor(0.9f, 0.5f, 0.9f));
         Button(host, canvas.Transform, "Button Over The Road", new Vector2(300f, 504f), new EngineColor(0.95f, 0.85f, 0.2f));
-        return ball;
+        return (ball, sky);
     }
 
     private static void Button(GameHost host, Brumbly.Engine.Core.Transform canvas, string name, Vector2 at, EngineColor color)
