@@ -53,6 +53,12 @@ public static class BrumblyGame
     /// <summary>Starts making everything else on other threads; for once the first frame is up.</summary>
     public static Task PrewarmRest(int scene) => ScenePrewarm.StartRest(scene);
 
+    /// <summary>
+    /// Makes every picture and sound the game keeps, every vehicle's too, and waits: for runs that
+    /// measure the heap, so what they see grow is not art made on first use.
+    /// </summary>
+    public static void MakeEverything() => EverythingUpFront.Make();
+
     /// <summary>The grown-ups' choices given for one run, as the host's run settings (read first, never stored).</summary>
     public static Dictionary<string, int> RunSettings(bool muted, int? playMinutes, bool fullScreen, string? language = null)
     {

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Brumbly.Desktop.CommandLine;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
 using Brumbly.Engine.Settings;
+using Brumbly.Game;
 
 namespace Brumbly.Desktop.Running;
 
@@ -41,6 +43,13 @@ public static class HeadlessRunner
             : new MemorySettingsStore();
         var sink = new TextLogSink(output);
         var monkey = GameLauncher.MonkeyFor(options, 1280, 720);
+        bool measuresHeap = monkey != null || options.Stats;
+        // The game keeps every picture and sound it makes, most on first use (a vehicle's when a child
+        // first chooses it), which over hours looks just like a leak; make them all before the start
+        // figure, as the window's start-up makes most of them, so the heap figures show growth alone.
+        long upFrontStart = Stopwatch.GetTimestamp();
+        if (measuresHeap) BrumblyGame.MakeEverything();
+        var upFront = Stopwatch.GetElapsedTime(upFrontStart);
         using var host = GameLauncher.CreateHost(options, monkey ?? (IInputSource)script, store, sink);
         if (monkey != null) host.Log.Info($"Monkey: a built-in toddler plays, seed {options.Seed}");
         host.Start(options.Scene);
@@ -56,12 +65,14 @@ public static class HeadlessRunner
             stats?.EndFrame();
         }
         if (stats != null) output.WriteLine(stats.Summary());
-        if (monkey != null || stats != null)
+        if (measuresHeap)
         {
             long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
             output.WriteLine(FormattableString.Invariant(
                 $"run: {host.Time.TimeAsDouble:0} s of game time, {host.Scenes.LoadCount} scenes started, {host.FaultCount} faults, managed heap {heapAtStart / 1048576.0:0.0} MB at start, {heapAtEnd / 1048576.0:0.0} MB at end"));
             if (monkey != null) output.WriteLine($"run: the monkey played {monkey.Acts} acts, {monkey.Presses} presses");
+            output.WriteLine(FormattableString.Invariant(
+                $"run: every picture and sound was made before the start ({upFront.TotalSeconds:0.0} s), so the heap figures leave them out of the growth"));
         }
         output.Flush();
         return host.FaultCount > 0 ? FaultExit : 0;

@@ -40,6 +40,14 @@ public sealed class CarSelectionScene : ISceneBuilder
             foreach (int i in new[] { 0, 1, row.Length - 1 }) _ = row[i].Value;
     }
 
+    /// <summary>Paints every car of both picture rows, not only those that can show first.</summary>
+    internal static void PaintEveryCar()
+    {
+        var art = SharedArt.Value;
+        foreach (var row in new[] { art.SideCars, art.TopDownCars })
+            foreach (var car in row) _ = car.Value;
+    }
+
     public string Name => "Car selection";
 
     public void Build(GameHost host)

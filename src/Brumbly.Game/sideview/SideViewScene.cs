@@ -68,6 +68,12 @@ public sealed class SideViewScene : ISceneBuilder
         for (int i = 0; i < 3; i++) _ = art.Bodies[i].Value;
     }
 
+    /// <summary>Paints every car's body, not only those a child meets first.</summary>
+    internal static void PaintEveryCar()
+    {
+        foreach (var body in SharedArt.Value.Bodies) _ = body.Value;
+    }
+
     public string Name => "Side-view drive";
 
     public void Build(GameHost host)

@@ -36,6 +36,12 @@ public sealed class DrawAPathScene : ISceneBuilder
         for (int i = 0; i < 4; i++) _ = art.Cars[i].Value;
     }
 
+    /// <summary>Paints every car, not only those a child meets first.</summary>
+    internal static void PaintEveryCar()
+    {
+        foreach (var car in SharedArt.Value.Cars) _ = car.Value;
+    }
+
     public string Name => "Draw a path";
 
     public void Build(GameHost host)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brumbly.Engine.Core;
 using Brumbly.Engine.Input;
 using Brumbly.Engine.Logging;
@@ -93,6 +94,69 @@ public sealed class HeadlessSoakTests : GameTestBase
         Assert.True(after < before * 1.05, $"heap grew from {before / 1024} KB to {after / 1024} KB over three more rounds");
         Assert.Equal(0, faults.Unhandled);
         host.Dispose();
+    }
+
+    /// <summary>
+    /// The game keeps every picture and sound it makes, a vehicle's when a child first chooses it, so
+    /// for hours a toddler's play makes more of them. Made all at first, nothing is left to make: an
+    /// hour of mashing through scene changes, into the garage, the car choice and the grown-ups' gate,
+    /// lets go of every object of the scenes it left, and its last half hour leaves the heap where it was.
+    /// </summary>
+    [Fact]
+    public void With_everything_made_first_an_hour_of_a_toddler_lets_go_of_every_scene_left_and_keeps_the_heap_flat()
+    {
+        EverythingUpFront.Make();
+        var faults = new FaultSink();
+        var host = new GameHost(new HostOptions
+        {
+            Scenes = BuildList.Create(),
+            Seed = 7,
+            Input = new MonkeyInput(7, 1280, 720),
+            ContainComponentFaults = true,
+            LogSinks = new[] { faults },
+        });
+        host.Start(BuildList.ArcadeDrive);
+        var seen = new List<(WeakReference<GameObject> Object, string Name, int Scene)>();
+        void Play(double minutes, bool watch)
+        {
+            for (int frames = (int)(minutes * 3600); frames > 0; frames--)
+            {
+                host.Step(1f / 60f);
+                if (watch && frames % 1200 == 0) Watch(host, seen);
+            }
+        }
+
+        Play(5, watch: false);
+        Play(30, watch: true);
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+        int startsBefore = faults.SceneStarts;
+        // Later scenes, so the last watched one is long gone too; nothing watched, so the list of them stays put.
+        Play(30, watch: false);
+        long after = GC.GetTotalMemory(forceFullCollection: true);
+        int starts = faults.SceneStarts - startsBefore;
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.True(starts >= 12, $"only {starts} scene starts");
+        var kept = seen.Where(s => s.Object.TryGetTarget(out var o) && !o.IsAlive).Select(s => $"{s.Name} (scene {s.Scene})").Distinct().ToList();
+        Assert.True(kept.Count == 0, $"{kept.Count} destroyed objects still held, such as {string.Join(", ", kept.Take(8))}");
+        // Anything bigger left behind per scene (a mesh, a picture, a list of lines) shows here; the collector's own slack is far less.
+        Assert.True(after - before < 1 << 20, $"heap grew from {before / 1024} KB to {after / 1024} KB over {starts} scene starts");
+        Assert.Equal(0, faults.Unhandled);
+        host.Dispose();
+    }
+
+    // Apart, so no local of the test's frame keeps a watched object reachable.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Watch(GameHost host, List<(WeakReference<GameObject>, string, int)> seen)
+    {
+        int scene = host.Scenes.ActiveBuildIndex;
+        void Add(Transform t)
+        {
+            seen.Add((new WeakReference<GameObject>(t.GameObject), t.GameObject.Name, scene));
+            for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i));
+        }
+        foreach (var root in host.Roots) Add(root.Transform);
     }
 
     private sealed class FaultSink : ILogSink

@@ -86,6 +86,9 @@ public sealed class SoundLibrary
     /// <summary>Makes every shared clip's samples now, several at a time (on a start-up thread).</summary>
     public void Prewarm() => Parallel.ForEach(PrewarmNames, name => _ = Get(name).Samples);
 
+    /// <summary>Makes every clip's samples now, every vehicle's voice included, several at a time.</summary>
+    public void MakeAll() => Parallel.ForEach(AllNames, name => _ = Get(name).Samples);
+
     /// <summary>A vehicle's horn or siren.</summary>
     public AudioClip Horn(Cars.Vehicle vehicle) => Get(VehicleSounds.HornName(vehicle));
 
