@@ -54,7 +54,7 @@ public static class BrumblyGame
     public static Task PrewarmRest(int scene) => ScenePrewarm.StartRest(scene);
 
     /// <summary>
-    /// Makes every picture and sound the game keeps, every vehicle's too, and waits: for runs that
+    /// Makes every scene's and every vehicle's pictures and sounds, and waits: for runs that
     /// measure the heap, so what they see grow is not art made on first use.
     /// </summary>
     public static void MakeEverything() => EverythingUpFront.Make();

@@ -45,8 +45,9 @@ public static class HeadlessRunner
         var monkey = GameLauncher.MonkeyFor(options, 1280, 720);
         bool measuresHeap = monkey != null || options.Stats;
         // The game keeps every picture and sound it makes, most on first use (a vehicle's when a child
-        // first chooses it), which over hours looks just like a leak; make them all before the start
-        // figure, as the window's start-up makes most of them, so the heap figures show growth alone.
+        // first chooses it), which over hours looks just like a leak; make every scene's and vehicle's
+        // before the start figure, as the window's start-up makes most of them, so the heap figures
+        // show growth alone.
         long upFrontStart = Stopwatch.GetTimestamp();
         if (measuresHeap) BrumblyGame.MakeEverything();
         var upFront = Stopwatch.GetElapsedTime(upFrontStart);
@@ -72,7 +73,7 @@ public static class HeadlessRunner
                 $"run: {host.Time.TimeAsDouble:0} s of game time, {host.Scenes.LoadCount} scenes started, {host.FaultCount} faults, managed heap {heapAtStart / 1048576.0:0.0} MB at start, {heapAtEnd / 1048576.0:0.0} MB at end"));
             if (monkey != null) output.WriteLine($"run: the monkey played {monkey.Acts} acts, {monkey.Presses} presses");
             output.WriteLine(FormattableString.Invariant(
-                $"run: every picture and sound was made before the start ({upFront.TotalSeconds:0.0} s), so the heap figures leave them out of the growth"));
+                $"run: every scene's and vehicle's pictures and sounds were made before the start ({upFront.TotalSeconds:0.0} s), so the heap figures leave them out of the growth"));
         }
         output.Flush();
         return host.FaultCount > 0 ? FaultExit : 0;

@@ -7,9 +7,10 @@ using Brumbly.Game.Topdown;
 namespace Brumbly.Game.Scenes;
 
 /// <summary>
-/// Makes every picture, mesh and sound the game keeps once made, every vehicle's included (start-up
-/// leaves most vehicles until a child first chooses them), and waits for all of it. For runs that
-/// measure the heap: afterwards nothing the game makes on first use is left to make, so whatever still
+/// Makes every scene's pictures and meshes, every vehicle's pictures, meshes and voices (start-up
+/// leaves most vehicles until a child first chooses them) and every other sound, and waits for all of
+/// it. For runs that measure the heap: afterwards only a few small shared pictures (the hint's hand, the
+/// press ripple) are left to be made on first use, within a run's first minutes, so whatever still
 /// grows is a leak.
 /// </summary>
 public static class EverythingUpFront
