@@ -80,7 +80,9 @@ public sealed class CarSelectionScene : ISceneBuilder
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(new UIRect().Stretch());
 
-        AddArrows(host, canvas.Transform, art, arcade, RowY[0]);
+        // Left alone, the arrows beckon: they are what changes the cars.
+        var arrows = new List<GameObject>();
+        AddArrows(host, canvas.Transform, art, arcade, RowY[0], arrows);
         VehicleHonk.Add(host, canvas.Transform, "Arcade Car Horn", arcade.carsList, () => arcade.currentCar, Vehicles.Arcade,
             new Vector2(0f, RowY[0]), new Vector2(300f, PanelSize.Y), hopHeight: 0.45f);
 
@@ -93,7 +95,7 @@ public sealed class CarSelectionScene : ISceneBuilder
             _ = art.SideCars[i].Value;
             _ = sounds.Horn(Vehicles.SideView[i]).Samples;
         };
-        AddArrows(host, canvas.Transform, art, side, RowY[1]);
+        AddArrows(host, canvas.Transform, art, side, RowY[1], arrows);
         VehicleHonk.Add(host, canvas.Transform, "Side-view Car Horn", side.carsList, () => side.currentCar, Vehicles.SideView,
             new Vector2(0f, RowY[1]), new Vector2(300f, PanelSize.Y), hopHeight: 28f);
 
@@ -110,7 +112,8 @@ public sealed class CarSelectionScene : ISceneBuilder
             sounds.Horn(ChosenCarReader.ToBeShown(host, CarSelect.Key, Vehicles.Arcade)),
             sounds.Horn(ChosenCarReader.ToBeShown(host, CarSelect2DSideView.Key, Vehicles.SideView)),
             sounds.Horn(ChosenCarReader.ToBeShown(host, CarSelectTopDown.Key, Vehicles.TopDown)));
-        AddArrows(host, canvas.Transform, art, top, RowY[2]);
+        AddArrows(host, canvas.Transform, art, top, RowY[2], arrows);
+        IdlePulse.Add(host, arrows);
         VehicleHonk.Add(host, canvas.Transform, "Top-down Car Horn", top.carsList, () => top.currentCar, Vehicles.TopDown,
             new Vector2(0f, RowY[2]), new Vector2(300f, PanelSize.Y), hopHeight: 28f);
 
@@ -183,13 +186,14 @@ public sealed class CarSelectionScene : ISceneBuilder
         return car;
     }
 
-    private static void AddArrows(GameHost host, Transform canvas, SelectionArt art, CarCarousel carousel, float y)
+    private static void AddArrows(GameHost host, Transform canvas, SelectionArt art, CarCarousel carousel, float y, List<GameObject> arrows)
     {
         foreach (bool right in new[] { false, true })
         {
             var arrow = host.CreateObject(right ? $"{carousel.GameObject.Name} Right" : $"{carousel.GameObject.Name} Left", canvas);
             arrow.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(right ? ArrowOffset : -ArrowOffset, y), SizeDelta = new Vector2(ArrowSize, ArrowSize) });
             arrow.AddComponent(new UIImage { Sprite = right ? art.Right : art.Left, PreserveAspect = true });
+            arrows.Add(arrow);
             var button = arrow.AddComponent<UIButton>();
             // Every turn of the row answers with a click.
             button.Clicked += AudioEvents.OnSwitchM;

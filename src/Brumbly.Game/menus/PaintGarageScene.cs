@@ -134,6 +134,7 @@ public sealed class PaintGarageScene : ISceneBuilder
         menu.AddComponent(new UIImage { Color = Palette.White.WithAlpha(0.6f), CornerRadius = 40f, RaycastTarget = false });
         menu.AddComponent<CarSkinsMenu>();
         var swatches = new UIRect?[PaintArt.PaintCount];
+        var beckoning = new List<GameObject>();
         for (int i = 0; i < PaintArt.PaintCount; i++)
         {
             var paint = (BodyColor)i;
@@ -142,6 +143,7 @@ public sealed class PaintGarageScene : ISceneBuilder
             // The rim is tinted in the paint's colour: that tint is what the spray throws.
             swatch.AddComponent(new UIImage { Sprite = art.Rim, Color = PaintArt.SprayColor(paint), PreserveAspect = true });
             swatch.AddComponent(new CarSkinsMenuItem { bodyColor = paint });
+            beckoning.Add(swatch);
             var face = host.CreateObject("Paint", swatch.Transform);
             face.AddComponent(new UIRect().Stretch());
             face.AddComponent(new UIImage { Sprite = art.Swatches[i], PreserveAspect = true, RaycastTarget = false });
@@ -151,6 +153,8 @@ public sealed class PaintGarageScene : ISceneBuilder
         mark.AddComponent(new UIRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), SizeDelta = new Vector2(SwatchSize + 26f, SwatchSize + 26f) });
         mark.AddComponent(new UIImage { Sprite = art.ChosenRing, PreserveAspect = true, RaycastTarget = false });
         mark.AddComponent(new ChosenSwatchMark { swatches = swatches });
+        // Left alone, the swatches beckon one after another: each is a paint to spray.
+        IdlePulse.Add(host, beckoning);
     }
 
     /// <summary>Where swatch <paramref name="index"/> sits: two rows of eight along the bottom, in paint order.</summary>

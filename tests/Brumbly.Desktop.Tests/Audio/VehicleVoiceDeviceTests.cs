@@ -53,7 +53,12 @@ public sealed class VehicleVoiceDeviceTests
         // The first horn starts the check's clock; the device passes on each later part after the same delay.
         double zero = first * Window / (double)Rate - schedule[0].Horn;
 
-        var voices = schedule.Select(s => Measure(left, rms, zero, s)).ToArray();
+        // Each horn's own start, near its cue. A slow drift of the device's clock against the check's
+        // moves the parts a little over the run, and the first clip the device loads can start late on a
+        // loaded machine: the engine's parts are cut from the median start of the horns around them.
+        var shifts = schedule.Select(s => HornShift(rms, zero, s.Horn)).ToArray();
+        var voices = schedule.Select((s, i) => Measure(left, zero, s, shifts[i],
+            Median(shifts.Skip(Math.Max(0, i - 2)).Take(5).ToArray()))).ToArray();
         string figures = Table(voices);
         _output.WriteLine(figures);
         File.WriteAllText(KeptFigures, figures);
@@ -98,24 +103,29 @@ public sealed class VehicleVoiceDeviceTests
         return (words[0], At("horn"), At("idle"), At("drive"), At("quiet"));
     }
 
-    private static Voice Measure(float[] left, double[] rms, double zero, (string Name, double Horn, double Idle, double Drive, double Quiet) cue)
+    private static double HornShift(double[] rms, double zero, double cue)
     {
-        // The horn's own start, near its cue: later parts are cut from there, so a slow drift of the
-        // device's clock against the check's does not move the cuts.
-        int expected = (int)((zero + cue.Horn) * Rate / Window);
+        int expected = (int)((zero + cue) * Rate / Window);
         int onset = Array.FindIndex(rms, Math.Max(0, expected - 100), r => r > 0.005);
         if (onset < 0) onset = expected;
-        double start = onset * Window / (double)Rate;
-        double shift = start - (zero + cue.Horn);
-        Part Cut(double from, double to, bool sounding) =>
+        return onset * Window / (double)Rate - (zero + cue);
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private static Voice Measure(float[] left, double zero, (string Name, double Horn, double Idle, double Drive, double Quiet) cue,
+        double hornShift, double engineShift)
+    {
+        Part Cut(double shift, double from, double to, bool sounding) =>
             Measured(left, (int)((zero + shift + from) * Rate), (int)((zero + shift + to) * Rate), sounding);
-        // The engine's parts are cut well inside their cues at both ends: the first horn the device
-        // loads can start a few tens of milliseconds late on a loaded machine, and the cuts taken from
-        // it would then run past the drive's end into the quiet.
-        return new Voice(cue.Name, shift,
-            Cut(cue.Horn, cue.Idle - 0.02, sounding: true),
-            Cut(cue.Idle + 0.06, cue.Drive - 0.1, sounding: false),
-            Cut(cue.Drive + 0.06, cue.Quiet - 0.1, sounding: false));
+        return new Voice(cue.Name, hornShift,
+            Cut(hornShift, cue.Horn, cue.Idle - 0.02, sounding: true),
+            Cut(engineShift, cue.Idle + 0.06, cue.Drive - 0.03, sounding: false),
+            Cut(engineShift, cue.Drive + 0.06, cue.Quiet - 0.03, sounding: false));
     }
 
     /// <summary>A part's figures; a horn's loudness counts only where it sounds, as it toots and pauses.</summary>
