@@ -79,6 +79,9 @@ public static class BrumblyGame
     /// <summary>Every vehicle's name, as car objects' names end ("FireEngine").</summary>
     public static IReadOnlyList<string> VehicleNames { get; } = Enum.GetNames<Cars.Vehicle>();
 
+    /// <summary>The car choice's side-view row, its vehicles' names in the order its arrow steps through them.</summary>
+    public static IReadOnlyList<string> SideViewRow { get; } = Cars.Vehicles.SideView.Select(Cars.Vehicles.Name).ToArray();
+
     /// <summary>A vehicle's voice by its name (any case): its horn and its engine's idle and drive loops; null for no such vehicle.</summary>
     public static (AudioClip Horn, AudioClip Idle, AudioClip Drive)? VehicleVoice(string name)
     {

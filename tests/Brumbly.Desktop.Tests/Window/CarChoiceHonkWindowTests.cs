@@ -10,8 +10,8 @@ namespace Brumbly.Desktop.Tests.Window;
 
 /// <summary>
 /// A tap on the vehicle on show in the car choice, in the real window with the mouse, is answered by
-/// that vehicle's horn on the real audio device; stepped on with the arrow, the next vehicle answers
-/// with its own.
+/// that vehicle's horn on the real audio device; stepped on with the arrow, each next vehicle of the
+/// row answers with its own, all thirteen in turn.
 /// </summary>
 [Collection(SharedDesktop.Name)]
 public sealed class CarChoiceHonkWindowTests : IDisposable
@@ -35,7 +35,7 @@ public sealed class CarChoiceHonkWindowTests : IDisposable
     public static string KeptCapture => Path.Combine(Path.GetTempPath(), "brumbly-car-choice-honks.wav");
 
     [WindowFact]
-    public void A_tap_on_the_shown_side_view_vehicle_sounds_its_own_horn_through_the_device()
+    public void A_tap_on_each_side_view_vehicle_in_turn_sounds_its_own_horn_through_the_device()
     {
         using var desktop = FakeDesktop.TryOpen();
         if (desktop == null) return;
@@ -45,7 +45,7 @@ public sealed class CarChoiceHonkWindowTests : IDisposable
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brumbly.dll"));
-        foreach (var a in new[] { "--scene", "7", "--quit-after", "14", "--print-log", "--settings", Path.Combine(_dir, "s.json"), "--seed", "1" })
+        foreach (var a in new[] { "--scene", "7", "--quit-after", "60", "--print-log", "--settings", Path.Combine(_dir, "s.json"), "--seed", "1" })
             start.ArgumentList.Add(a);
         start.Environment["ALSA_CONFIG_PATH"] = capture.ConfigPath;
         start.Environment["PULSE_SERVER"] = "unix:/nonexistent/brumbly-test";
@@ -80,17 +80,18 @@ public sealed class CarChoiceHonkWindowTests : IDisposable
             desktop.Tap();
         }
 
-        // The fire engine is on show first; the arrow brings on the police car.
+        // The fire engine is on show first; each arrow brings on the next vehicle of the row.
         Thread.Sleep(1500);
         var clock = Stopwatch.StartNew();
-        TapAt(0.5, RowFromTop);
-        Thread.Sleep(2000);
-        TapAt(ArrowRight, RowFromTop);
-        Thread.Sleep(1500);
-        double secondTap = clock.Elapsed.TotalSeconds;
-        TapAt(0.5, RowFromTop);
-        Thread.Sleep(2000);
-
+        var tapped = new List<double>();
+        foreach (var _ in BrumblyGame.SideViewRow)
+        {
+            tapped.Add(clock.Elapsed.TotalSeconds);
+            TapAt(0.5, RowFromTop);
+            Thread.Sleep(2200);
+            TapAt(ArrowRight, RowFromTop);
+            Thread.Sleep(900);
+        }
         Assert.True(game.WaitForExit(60000), "The game did not close at its time limit.");
         game.WaitForExit();
         var sound = capture.Finish(TimeSpan.FromSeconds(30));
@@ -102,12 +103,13 @@ public sealed class CarChoiceHonkWindowTests : IDisposable
         var rms = VoiceMeasure.WindowRms(sound, Window);
         int first = Array.FindIndex(rms, r => r > 0.005);
         Assert.True(first >= 0, $"Nothing was heard ({sound.Length} frames captured).\n{Said()}");
-        // The second horn comes as long after the first as the second tap came after the first.
-        int second = Array.FindIndex(rms, first + (int)((secondTap - 0.15) * 400), r => r > 0.005);
-        Assert.True(second >= 0, $"The second tap was not heard.\n{Said()}");
-
+        // Each horn comes as long after the first as its tap came after the first tap.
+        var onsets = tapped.Select(at => Array.FindIndex(rms, first + (int)((at - tapped[0] - 0.15) * 400), r => r > 0.005)).ToArray();
+        onsets[0] = first;
+        for (int i = 0; i < onsets.Length; i++)
+            Assert.True(onsets[i] >= 0, $"Tap {i + 1} was not heard.\n{Said()}");
         var horns = BrumblyGame.VehicleNames.ToDictionary(n => n, n => BrumblyGame.VehicleVoice(n)!.Value.Horn);
-        foreach (var (onset, expected) in new[] { (first, "FireEngine"), (second, "PoliceCar") })
+        foreach (var (onset, expected) in onsets.Zip(BrumblyGame.SideViewRow))
         {
             var clip = horns[expected];
             int from = onset * Window;
