@@ -14,50 +14,23 @@ namespace Brumbly.Game.Toddlers;
 /// often than chance would give. It knows nothing of the scene; its acts are planned on game time
 /// from its own seed, so the same seed is the same run.
 /// </summary>
-public sealed class HeavyHandsInput : IInputSource
+public sealed class HeavyHandsInput : ScriptedToddler
 {
     private const int Favourites = 4;
     private const float PalmRadius = 90f;
 
-    private readonly ScriptedInput _script;
     private readonly RandomSource _random;
     private readonly Vector2[] _favourites = new Vector2[Favourites];
-    private double _readyAt;
 
     public HeavyHandsInput(int seed, int screenWidth = 1280, int screenHeight = 720)
+        : base(screenWidth, screenHeight)
     {
         _random = new RandomSource(unchecked(seed * 1_000_003 + 0x5EED));
-        _script = new ScriptedInput(screenWidth, screenHeight);
         for (int i = 0; i < Favourites; i++) _favourites[i] = SomeSpot();
     }
 
-    public int ScreenWidth
+    protected override void Plan(double now)
     {
-        get => _script.ScreenWidth;
-        set => _script.ScreenWidth = Math.Max(1, value);
-    }
-
-    public int ScreenHeight
-    {
-        get => _script.ScreenHeight;
-        set => _script.ScreenHeight = Math.Max(1, value);
-    }
-
-    /// <summary>Acts played so far.</summary>
-    public long Acts { get; private set; }
-
-    /// <summary>Presses made so far.</summary>
-    public long Presses { get; private set; }
-
-    public void Poll(InputState state, double gameTime)
-    {
-        if (_script.Pending == 0 && gameTime >= _readyAt) Plan(gameTime);
-        _script.Poll(state, gameTime);
-    }
-
-    private void Plan(double now)
-    {
-        Acts++;
         // Now and then a favourite place loses its charm and another takes its place.
         if (_random.Value < 0.05f) _favourites[_random.Range(0, Favourites)] = SomeSpot();
         double t = now + 0.005;
@@ -70,7 +43,7 @@ public sealed class HeavyHandsInput : IInputSource
             < 0.86f => Wander(t, Target()),
             _ => t + _random.Range(3f, 25f), // busy with something else
         };
-        _readyAt = done + _random.Range(0.2f, 2.5f);
+        ReadyAt = done + _random.Range(0.2f, 2.5f);
     }
 
     /// <summary>A favourite place most of the time, else anywhere (an edge more often than chance).</summary>
@@ -94,14 +67,14 @@ public sealed class HeavyHandsInput : IInputSource
     /// <summary>One finger pressed on one spot for a long time, barely moving.</summary>
     private double Lean(double t, Vector2 at)
     {
-        Down(t, at);
+        Press(t, at);
         double end = t + _random.Range(3f, 30f);
         for (double m = t + 0.5; m < end; m += _random.Range(0.3f, 1.2f))
         {
             var p = Near(at, 3f);
-            _script.Move(m, p.X, p.Y);
+            Script.Move(m, p.X, p.Y);
         }
-        _script.Up(end, at.X, at.Y);
+        Script.Up(end, at.X, at.Y);
         return end;
     }
 
@@ -112,16 +85,16 @@ public sealed class HeavyHandsInput : IInputSource
         for (int s = 0; s < slaps; s++)
         {
             var at = Near(centre, PalmRadius);
-            Down(t, at);
+            Press(t, at);
             int jumps = _random.Range(1, 6);
             for (int j = 0; j < jumps; j++)
             {
                 t += _random.Range(0.01f, 0.12f);
                 at = Near(centre, PalmRadius);
-                _script.Move(t, at.X, at.Y);
+                Script.Move(t, at.X, at.Y);
             }
             t += _random.Range(0.02f, 0.4f);
-            _script.Up(t, at.X, at.Y);
+            Script.Up(t, at.X, at.Y);
             t += _random.Range(0.05f, 0.35f);
         }
         return t;
@@ -134,9 +107,9 @@ public sealed class HeavyHandsInput : IInputSource
         for (int i = 0; i < taps; i++)
         {
             var p = Near(at, 4f);
-            Down(t, p);
+            Press(t, p);
             t += _random.Range(0.03f, 0.2f);
-            _script.Up(t, p.X, p.Y);
+            Script.Up(t, p.X, p.Y);
             t += _random.Range(0.08f, 0.45f);
         }
         return t;
@@ -145,7 +118,7 @@ public sealed class HeavyHandsInput : IInputSource
     /// <summary>A finger dragged along a wandering path; it lets go wherever the path has got to.</summary>
     private double Wander(double t, Vector2 at)
     {
-        Down(t, at);
+        Press(t, at);
         double end = t + _random.Range(0.4f, 6f);
         float heading = _random.Range(0f, MathF.Tau);
         float speed = _random.Range(80f, 1200f);
@@ -157,16 +130,10 @@ public sealed class HeavyHandsInput : IInputSource
             at += new Vector2(MathF.Cos(heading), MathF.Sin(heading)) * speed * dt;
             // Off the edge of the glass the finger keeps going for a while, reported past the edge.
             at = Vector2.Clamp(at, new Vector2(-150f), new Vector2(ScreenWidth + 150f, ScreenHeight + 150f));
-            _script.Move(t, at.X, at.Y);
+            Script.Move(t, at.X, at.Y);
         }
-        _script.Up(t, at.X, at.Y);
+        Script.Up(t, at.X, at.Y);
         return t;
-    }
-
-    private void Down(double t, Vector2 at)
-    {
-        Presses++;
-        _script.Down(t, at.X, at.Y);
     }
 
     private Vector2 Near(Vector2 p, float radius) => Vector2.Clamp(

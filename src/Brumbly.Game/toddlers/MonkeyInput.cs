@@ -17,49 +17,21 @@ namespace Brumbly.Game.Toddlers;
 /// it: the pointer jumps to where the second hand lands while the first still holds, and the two
 /// hands take turns tapping quickly on two far-apart spots.
 /// </remarks>
-public sealed class MonkeyInput : IInputSource
+public sealed class MonkeyInput : ScriptedToddler
 {
     private const double FrameGap = 1.0 / 120.0;
 
-    private readonly ScriptedInput _script;
     private readonly RandomSource _random;
-    private double _busyUntil;
 
     public MonkeyInput(int seed, int screenWidth = 1280, int screenHeight = 720)
+        : base(screenWidth, screenHeight)
     {
         // Its own stream, so the game's draws are not tied to the monkey's.
         _random = new RandomSource(unchecked(seed * 486187739 + 11));
-        _script = new ScriptedInput(screenWidth, screenHeight);
     }
 
-    /// <summary>The window's size in pixels; the window runner keeps it current.</summary>
-    public int ScreenWidth
+    protected override void Plan(double now)
     {
-        get => _script.ScreenWidth;
-        set => _script.ScreenWidth = Math.Max(1, value);
-    }
-
-    public int ScreenHeight
-    {
-        get => _script.ScreenHeight;
-        set => _script.ScreenHeight = Math.Max(1, value);
-    }
-
-    /// <summary>Acts played so far (taps, bursts, holds, drags, pauses...).</summary>
-    public long Acts { get; private set; }
-
-    /// <summary>Presses made so far.</summary>
-    public long Presses { get; private set; }
-
-    public void Poll(InputState state, double gameTime)
-    {
-        if (_script.Pending == 0 && gameTime >= _busyUntil) Plan(gameTime);
-        _script.Poll(state, gameTime);
-    }
-
-    private void Plan(double now)
-    {
-        Acts++;
         double t = now + FrameGap;
         float roll = _random.Value;
         double end = roll switch
@@ -74,7 +46,7 @@ public sealed class MonkeyInput : IInputSource
             _ => Tap(t, AnySpot(), quick: true),
         };
         // A short breath between acts, now and then a longer one.
-        _busyUntil = end + (_random.Value < 0.15f ? _random.Range(1f, 4f) : _random.Range(0.05f, 0.8f));
+        ReadyAt = end + (_random.Value < 0.15f ? _random.Range(1f, 4f) : _random.Range(0.05f, 0.8f));
     }
 
     private double Tap(double t, Vector2 at, bool quick = false)
@@ -82,7 +54,7 @@ public sealed class MonkeyInput : IInputSource
         // A quick tap goes down and up between two frames: both must still reach the game.
         double up = t + (quick ? 0.0 : _random.Range(0.04f, 0.3f));
         Press(t, at);
-        _script.Up(up, at.X, at.Y);
+        Script.Up(up, at.X, at.Y);
         return up;
     }
 
@@ -106,9 +78,9 @@ public sealed class MonkeyInput : IInputSource
         for (double m = t + 0.15; m < end; m += _random.Range(0.1f, 0.3f))
         {
             var p = Clamp(at + Jitter(4f));
-            _script.Move(m, p.X, p.Y);
+            Script.Move(m, p.X, p.Y);
         }
-        _script.Up(end, at.X, at.Y);
+        Script.Up(end, at.X, at.Y);
         return end;
     }
 
@@ -130,9 +102,9 @@ public sealed class MonkeyInput : IInputSource
             at += velocity * (float)dt;
             // A mouse keeps reporting outside the window while held; a finger stops at the glass.
             at = leaves ? Clamp(at, 200f) : Clamp(at);
-            _script.Move(m, at.X, at.Y);
+            Script.Move(m, at.X, at.Y);
         }
-        _script.Up(m, at.X, at.Y);
+        Script.Up(m, at.X, at.Y);
         return m;
     }
 
@@ -159,21 +131,15 @@ public sealed class MonkeyInput : IInputSource
             // One hand holds, the other slaps down elsewhere: the pointer follows the newest touch.
             Press(t, left);
             double land = t + _random.Range(0.2f, 1.2f);
-            _script.Move(land, right.X, right.Y);
+            Script.Move(land, right.X, right.Y);
             double up = land + _random.Range(0.1f, 1.5f);
-            _script.Up(up, right.X, right.Y);
+            Script.Up(up, right.X, right.Y);
             return up;
         }
         int taps = _random.Range(4, 11);
         for (int i = 0; i < taps; i++)
             t = Tap(t, Clamp((i % 2 == 0 ? left : right) + Jitter(20f)), quick: _random.Value < 0.2f) + _random.Range(0.02f, 0.12f);
         return t;
-    }
-
-    private void Press(double t, Vector2 at)
-    {
-        Presses++;
-        _script.Down(t, at.X, at.Y);
     }
 
     private Vector2 AnySpot() => new(_random.Range(0f, ScreenWidth - 1), _random.Range(0f, ScreenHeight - 1));
