@@ -36,7 +36,7 @@ public sealed class AssistedInput : IInputSource
         state.SetWindowShown(_playerState.WindowShown);
         for (var k = Key.None + 1; k < Key.Count; k++) state.SetKey(k, _playerState.KeyHeld(k), _playerState.KeyWentDown(k));
 
-        bool playerTouches = _playerState.PointerHeld || _playerState.PointerWentDown || _playerState.PointerCameUp;
+        bool playerTouches = _playerState.PointerTouched;
         if (playerTouches)
         {
             LastPlayerTouch = gameTime;
@@ -53,7 +53,7 @@ public sealed class AssistedInput : IInputSource
         Assist.ScreenHeight = _playerState.ScreenHeight;
         _assistState.BeginFrame();
         Assist.Poll(_assistState, gameTime);
-        bool assistActs = _assistHolding || _assistState.PointerHeld || _assistState.PointerWentDown || _assistState.PointerCameUp;
+        bool assistActs = _assistHolding || _assistState.PointerTouched;
         Mirror(assistActs ? _assistState : _playerState, state);
         _assistHolding = _assistState.PointerHeld;
     }

@@ -14,6 +14,9 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }
     public bool PointerCameUp { get; private set; }
+
+    /// <summary>Whether the pointer did anything this frame: held, went down or came up.</summary>
+    public bool PointerTouched => PointerHeld || PointerWentDown || PointerCameUp;
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Whether the game can be seen (not minimised or hidden); play time counts only then.</summary>

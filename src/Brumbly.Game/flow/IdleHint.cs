@@ -72,7 +72,7 @@ public sealed class IdleHint : Component, IFrameStep
         if (hand is not { IsAlive: true }) return;
         double now = Host.Time.TimeAsDouble;
         var input = Host.Input;
-        bool touched = input.PointerHeld || input.PointerWentDown || input.PointerCameUp;
+        bool touched = input.PointerTouched;
         if (double.IsNaN(_lastTouch) || touched) _lastTouch = now;
         // A nudge ends with the next press after it, or after two presses shown.
         if (!double.IsNaN(_nudgedAt) && ((input.PointerWentDown && now > _nudgedAt) || now - _nudgedAt >= 2f * CycleSeconds)) _nudgedAt = double.NaN;

@@ -50,8 +50,7 @@ public sealed class IdlePulse : Component, IFrameStep
     public void OnUpdate()
     {
         double now = Host.Time.TimeAsDouble;
-        var input = Host.Input;
-        if (double.IsNaN(_lastTouch) || input.PointerHeld || input.PointerWentDown || input.PointerCameUp)
+        if (double.IsNaN(_lastTouch) || Host.Input.PointerTouched)
         {
             _lastTouch = now;
             if (Beckoning) Settle();
